@@ -1,1 +1,24 @@
-﻿Console.WriteLine("Hello, World!");
+using Vorn.Bench;
+
+// Each benchmark prints one "name: value unit" line per figure, so runs can be compared.
+var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
+{
+    ["loop"] = ("per-frame cost of an empty loop and of 10,000 idle behaviours", LoopBench.Run),
+};
+
+if (args.Length == 0 || args[0] is "--list" or "-l")
+{
+    foreach (var (name, (about, _)) in benchmarks) Console.WriteLine($"{name}\t{about}");
+    return args.Length == 0 ? 2 : 0;
+}
+
+foreach (var name in args)
+{
+    if (!benchmarks.TryGetValue(name, out var bench))
+    {
+        Console.Error.WriteLine($"bench: no benchmark named '{name}'; --list shows them.");
+        return 2;
+    }
+    bench.Run();
+}
+return 0;

@@ -31,19 +31,33 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object that is active in the hierarchy.</summary>
     public bool isActiveAndEnabled => LiveEnabled;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Contact hooks; the physics layer reports them on the physics tick.</summary>
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Physics.Collider2D other) { }
+
+
+    // The engine calls the hooks through these, so every override, in any assembly, is plainly protected.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnTriggerEnter2D(Physics.Collider2D other) => OnTriggerEnter2D(other);
+    internal void InvokeOnTriggerExit2D(Physics.Collider2D other) => OnTriggerExit2D(other);
+    internal void InvokeOnCollisionEnter2D(Physics.Collider2D other) => OnCollisionEnter2D(other);
 
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.World.Scheduler.Start(this, routine);

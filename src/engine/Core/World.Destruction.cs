@@ -48,6 +48,7 @@ public sealed partial class World
         if (!anyDestroyed) return;
         anyDestroyed = false;
         behaviours.RemoveAll(b => b.IsDestroyed);
+        ForgetDestroyedTickers();
         objects.RemoveAll(o => o.IsDestroyed);
     }
 
@@ -80,7 +81,7 @@ public sealed partial class World
         if (live) Sleep(behaviour);
         behaviour.IsDestroyed = true;
         behaviour.IsDestroyPending = false;
-        if (behaviour.Awoken) behaviour.OnDestroy();
+        if (behaviour.Awoken) behaviour.InvokeOnDestroy();
     }
 
     /// <summary>Removes every object not kept across loads, at once, as a scene change does.</summary>
@@ -94,6 +95,7 @@ public sealed partial class World
         foreach (var target in destroyQueue) target.IsDestroyPending = false;
         destroyQueue.RemoveAll(t => t.IsDestroyed);
         behaviours.RemoveAll(b => b.IsDestroyed);
+        ForgetDestroyedTickers();
         objects.RemoveAll(o => o.IsDestroyed);
         anyDestroyed = false;
     }

@@ -83,24 +83,26 @@ public sealed partial class World
         {
             behaviour.Hooks = HookMasks.For(behaviour.GetType());
             behaviours.Add(behaviour);
+            TrackTicks(behaviour);
             if (obj.IsLive) Wake(behaviour);
         }
         return component;
     }
 
     /// <summary>Created, then enabled (if enabled): called once the object is live.</summary>
-    private static void Wake(Behaviour behaviour)
+    private void Wake(Behaviour behaviour)
     {
         if (behaviour.IsDestroyed) return;
         if (!behaviour.Awoken)
         {
             behaviour.Awoken = true;
-            behaviour.Awake();
+            behaviour.InvokeAwake();
         }
         if (behaviour.enabled && !behaviour.LiveEnabled && !behaviour.IsDestroyed && behaviour.gameObject.IsLive)
         {
             behaviour.LiveEnabled = true;
-            behaviour.OnEnable();
+            QueueStart(behaviour);
+            behaviour.InvokeOnEnable();
         }
     }
 
@@ -108,7 +110,7 @@ public sealed partial class World
     {
         if (!behaviour.LiveEnabled) return;
         behaviour.LiveEnabled = false;
-        behaviour.OnDisable();
+        behaviour.InvokeOnDisable();
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour behaviour)
@@ -119,7 +121,8 @@ public sealed partial class World
             if (!behaviour.LiveEnabled)
             {
                 behaviour.LiveEnabled = true;
-                behaviour.OnEnable();
+                QueueStart(behaviour);
+                behaviour.InvokeOnEnable();
             }
         }
         else Sleep(behaviour);

@@ -16,20 +16,20 @@ public class Probe : Behaviour
 
     private void Note(string hook) => Journal.Add($"{Label}.{hook}");
 
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start()
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start()
     {
         Note("Start");
         OnStart?.Invoke(this);
     }
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
-    protected internal override void Update()
+    protected override void FixedUpdate() => Note("FixedUpdate");
+    protected override void Update()
     {
         Note("Update");
         OnUpdate?.Invoke(this);
     }
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
 }

@@ -10,10 +10,10 @@ public class SceneTests
     private sealed class Marker : Behaviour
     {
         public static List<string> Journal = new();
-        protected internal override void Awake() => Journal.Add($"{name}.Awake");
-        protected internal override void OnEnable() => Journal.Add($"{name}.OnEnable");
-        protected internal override void Start() => Journal.Add($"{name}.Start");
-        protected internal override void OnDestroy() => Journal.Add($"{name}.OnDestroy");
+        protected override void Awake() => Journal.Add($"{name}.Awake");
+        protected override void OnEnable() => Journal.Add($"{name}.OnEnable");
+        protected override void Start() => Journal.Add($"{name}.Start");
+        protected override void OnDestroy() => Journal.Add($"{name}.OnDestroy");
     }
 
     static SceneTests()
