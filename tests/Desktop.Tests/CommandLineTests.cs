@@ -1,0 +1,41 @@
+using Vorn.Desktop;
+
+namespace Vorn.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var options = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/v", "--headless", "--scene", "BattleScene", "--level", "3", "--panel", "Left",
+            "--frames", "100", "--seed", "42", "--autoplay", "--size", "1920x1080", "--fullscreen", "--report", "--verbose",
+        });
+        Assert.Equal("/tmp/v", options.DataDir);
+        Assert.True(options.Headless);
+        Assert.Equal("BattleScene", options.Scene);
+        Assert.Equal("3", options.Level);
+        Assert.Equal("Left", options.Panel);
+        Assert.Equal(100, options.Frames);
+        Assert.Equal(42, options.Seed);
+        Assert.True(options.Autoplay && options.Fullscreen && options.Report && options.Verbose);
+        Assert.Equal((1920, 1080), (options.Width, options.Height));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void Bad_flags_and_values_are_refused_with_a_message(params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Vorn.Desktop.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void A_headless_run_prints_its_report_and_two_runs_agree()
+    {
+        string[] args = ["--headless", "--data-dir", GameProcess.TempDir(), "--frames", "100", "--report", "--seed", "5"];
+        var first = GameProcess.Run(window: false, args);
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        using var report = JsonDocument.Parse(first.Stdout.Trim().Split('\n')[^1]);
+        Assert.Equal(100, report.RootElement.GetProperty("frames").GetInt32());
+        Assert.False(string.IsNullOrEmpty(report.RootElement.GetProperty("scene").GetString()));
+        Assert.True(report.RootElement.GetProperty("meanSimMs").GetDouble() >= 0);
+
+        args[2] = GameProcess.TempDir();
+        var second = GameProcess.Run(window: false, args);
+        using var again = JsonDocument.Parse(second.Stdout.Trim().Split('\n')[^1]);
+        Assert.Equal(report.RootElement.GetProperty("digest").GetString(), again.RootElement.GetProperty("digest").GetString());
+    }
+
+    [Fact]
+    public void An_unknown_flag_exits_with_a_message_and_a_non_zero_code()
+    {
+        var result = GameProcess.Run(window: false, "--no-such-flag");
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--no-such-flag", result.Stderr);
+    }
+
+    [Fact]
+    public void The_window_opens_runs_and_writes_a_screenshot()
+    {
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var result = GameProcess.Run(window: true, "--data-dir", dir, "--frames", "30", "--screenshot", shot);
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.True(File.Exists(shot), "no screenshot written: " + result.Stderr);
+        var bytes = File.ReadAllBytes(shot);
+        Assert.True(bytes.Length > 1000);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
+    }
+}
