@@ -1,0 +1,100 @@
+using System.Text;
+
+namespace Vorn.Engine.Storage;
+
+/// <summary>
+/// Whole-file access to the save directory. A write is atomic: the text goes to a temporary file beside the
+/// target, is flushed to disk, then renamed over the target, so a crash or power cut mid-save leaves either
+/// the old file or the new one, never a torn one. Texts are UTF-8 without a byte-order mark; reading is strict,
+/// so bytes that are not UTF-8 fail the read instead of turning silently into replacement characters.
+/// </summary>
+public static class SaveFiles
+{
+    /// <summary>Ends the name of a write still in flight; listings never show such a file.</summary>
+    public const string TemporarySuffix = ".partial-write";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    public static bool FileExists(string path) => File.Exists(path);
+
+    public static bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public static void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>The files directly inside a directory, as full paths in ordinal order, without in-flight writes.</summary>
+    public static string[] ListFiles(string directory)
+    {
+        var files = Directory.GetFiles(directory).Where(p => !p.EndsWith(TemporarySuffix, StringComparison.Ordinal)).ToArray();
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
+    /// <summary>The whole text of a file. Throws <see cref="IOException"/> when it cannot be read and
+    /// <see cref="DecoderFallbackException"/> when it is not UTF-8.</summary>
+    public static string ReadAllText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        return Utf8.GetString(bytes, start, bytes.Length - start);
+    }
+
+    /// <summary>Replaces the whole file with the text, atomically; creates the parent directory if needed.</summary>
+    public static void WriteAllText(string path, string text)
+    {
+        var bytes = Utf8.GetBytes(text);
+        WriteAtomic(path, stream => stream.Write(bytes));
+    }
+
+    /// <summary>Replaces the whole file with what <paramref name="write"/> puts in the stream. If it throws, the
+    /// target keeps its old content and no temporary file is left behind.</summary>
+    public static void WriteAtomic(string path, Action<Stream> write)
+    {
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' names no file.", nameof(path));
+        Directory.CreateDirectory(directory);
+        var temporary = full + "." + Guid.NewGuid().ToString("N")[..12] + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Moves a file to a new path (creating its directory), never replacing an existing file.</summary>
+    public static void Move(string from, string to)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(to));
+        if (directory is not null) Directory.CreateDirectory(directory);
+        File.Move(from, to, overwrite: false);
+    }
+
+    public static void Delete(string path)
+    {
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // The original failure is the one worth reporting.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
