@@ -1,0 +1,14 @@
+using Vorn.Engine.Core;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>The on-screen pause button: a press is noted here and handled by the pause menu's next frame
+/// tick, so a press and a key in the same frame toggle once.</summary>
+public sealed class ScrButtonPause : Behaviour
+{
+    public static bool IsClicked;
+
+    static ScrButtonPause() => World.Created += _ => IsClicked = false;
+
+    public void OnPointerDown() => IsClicked = true;
+}

@@ -1,0 +1,57 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Input;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// Pauses and resumes the battle by stopping game time: physics and every routine that waits game seconds
+/// (the battle clock, the revive countdown) stand still, while frame ticks go on so this keeps polling.
+/// Toggled by the pause button, Backspace, Escape or a pad's Start; several in one frame toggle once.
+/// </summary>
+public sealed class ScrPauseMenu : Behaviour
+{
+    public GameObject? PauseMenu;
+    public GameObject? ButtonPause;
+
+    public static bool GameIsPaused;
+
+    static ScrPauseMenu() => World.Created += _ => GameIsPaused = false;
+
+    /// <summary>A battle never starts paused, even when the last one was left from the pause menu.</summary>
+    protected override void Awake() => Resume();
+
+    /// <summary>The scene sets the two objects after creation; they are put in step here.</summary>
+    protected override void Start() => ShowPaused(GameIsPaused);
+
+    protected override void Update()
+    {
+        if (!PausePressed() && !ScrButtonPause.IsClicked) return;
+        if (GameIsPaused) Resume();
+        else Pause();
+    }
+
+    public void Pause()
+    {
+        ShowPaused(true);
+        ScrButtonPause.IsClicked = false;
+        Time.timeScale = 0f;
+        GameIsPaused = true;
+    }
+
+    public void Resume()
+    {
+        ShowPaused(false);
+        ScrButtonPause.IsClicked = false;
+        Time.timeScale = 1f;
+        GameIsPaused = false;
+    }
+
+    private void ShowPaused(bool paused)
+    {
+        if (ButtonPause.IsAlive()) ButtonPause.SetActive(!paused);
+        if (PauseMenu.IsAlive()) PauseMenu.SetActive(paused);
+    }
+
+    private static bool PausePressed() =>
+        Input.GetKeyDown(Key.Backspace) || Input.GetKeyDown(Key.Escape) || Input.Pad.WasPressed(PadButton.Start);
+}

@@ -1,0 +1,36 @@
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// Coins, gems and experience a battle pays. Everything is single-precision, in the order written, and
+/// truncated towards zero where it becomes a whole number, so the screen and the profile agree with the
+/// worked figures to the coin (N 3, T 125 s, K 6: a first victory 132 coins and 151 experience).
+/// </summary>
+public static class BattleEarnings
+{
+    private const float EndlessFactor = 1.2f;
+    private const float VictoryFactor = 1.1f;
+    private const float DefeatCoinFactor = 0.7f;
+    private const float DefeatExpFactor = 0.68f;
+
+    public static int Coins(in BattleOutcome o)
+    {
+        var fromTime = (float)o.TimePlayed * 0.2f;
+        var perKill = (float)o.Number / 5f + 6.5f;
+        var fromKills = perKill * o.PlanesShotDown;
+        var basePay = (int)((float)(fromTime + fromKills) + 3f);
+        var total = basePay + (o.IsLevelFirstPlayed ? o.MoneyForFirstCompletion : 0);
+        var factor = o.IsEndless ? EndlessFactor : o.IsVictory ? VictoryFactor : DefeatCoinFactor;
+        return (int)((float)total * factor);
+    }
+
+    public static int Gems(in BattleOutcome o) => o.IsVictory && o.IsLevelFirstPlayed ? o.GemsForFirstCompletion : 0;
+
+    public static int Experience(in BattleOutcome o)
+    {
+        var fromTime = (float)o.TimePlayed * 0.25f;
+        var perKill = (float)o.Number * 0.25f + 7f;
+        var x = (int)(float)(fromTime + perKill * o.PlanesShotDown) + 15;
+        if (!o.IsVictory) return (int)((float)x * DefeatExpFactor);
+        return (int)((float)x * VictoryFactor) + (o.IsLevelFirstPlayed ? o.ExpForFirstCompletion : 0);
+    }
+}
