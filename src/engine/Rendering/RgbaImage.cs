@@ -17,6 +17,12 @@ public sealed class RgbaImage
     /// <summary>R, G, B, A bytes per pixel, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>Counts edits announced by <see cref="MarkChanged"/>; the backend re-uploads on a change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Tells the backend that pixels were changed after the image was first drawn.</summary>
+    public void MarkChanged() => Version++;
+
     public void Set(int x, int y, byte r, byte g, byte b, byte a)
     {
         var i = (y * Width + x) * 4;

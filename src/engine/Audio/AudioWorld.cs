@@ -1,0 +1,107 @@
+using Vorn.Engine.Core;
+
+namespace Vorn.Engine.Audio;
+
+/// <summary>
+/// The sound of one world: every voice under way with its play time, gain and pitch. Once a frame it moves
+/// play time on by real (unscaled) time times the pitch, so sounds finish whether or not the game is paused,
+/// ends voices that ran out, wraps looping ones, and works out each voice's gain from its source's volume and
+/// its distance to the listener. Headless runs keep all of this, so tests can ask what is playing; the window
+/// mirrors it into real sounds.
+/// </summary>
+public sealed class AudioWorld : IWorldBound, IFrameSystem
+{
+    private readonly List<AudioVoice> voices = new();
+    private readonly List<AudioListener> listeners = new();
+    private World world = null!;
+    private int nextId;
+
+    /// <summary>Scales every voice.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
+
+    public void Attach(World owner) => world = owner;
+
+    public void FrameStep(float deltaTime)
+    {
+        var elapsed = world.Clock.UnscaledDeltaTime;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (!voice.Paused) voice.Time += elapsed * voice.Source.pitch;
+            var length = voice.Clip.length;
+            if (voice.Time >= length)
+            {
+                if (voice.Loops && length > 0f) voice.Time %= length;
+                else
+                {
+                    Finish(i);
+                    i--;
+                    continue;
+                }
+            }
+            Refresh(voice);
+        }
+    }
+
+    /// <summary>Linear roll-off: 1 up to the near distance, 0 beyond the far one.</summary>
+    public static float Rolloff(float distance, float minDistance, float maxDistance)
+    {
+        if (distance <= minDistance) return 1f;
+        if (distance >= maxDistance) return 0f;
+        return 1f - (distance - minDistance) / (maxDistance - minDistance);
+    }
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        var voice = new AudioVoice(++nextId, source, clip, volumeScale, oneShot);
+        if (oneShot) source.OneShots++;
+        voices.Add(voice);
+        Refresh(voice);
+        return voice;
+    }
+
+    internal void StopVoice(AudioVoice? voice)
+    {
+        if (voice is null) return;
+        var index = voices.IndexOf(voice);
+        if (index >= 0) Finish(index);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Source == source) Finish(i);
+    }
+
+    internal void AddListener(AudioListener listener)
+    {
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    private void Finish(int index)
+    {
+        var voice = voices[index];
+        voices.RemoveAt(index);
+        if (voice.OneShot) voice.Source.OneShots--;
+        else if (voice.Source.MainVoice == voice) voice.Source.MainVoice = null;
+    }
+
+    private void Refresh(AudioVoice voice)
+    {
+        var source = voice.Source;
+        var gain = Math.Clamp(source.volume, 0f, 1f) * voice.VolumeScale * MasterVolume;
+        if (source.spatial && Listener is { } listener)
+        {
+            var distance = (source.transform.position - listener.transform.position).Length();
+            gain *= Rolloff(distance, source.minDistance, source.maxDistance);
+        }
+        voice.Gain = Math.Clamp(gain, 0f, 1f);
+        voice.Pitch = source.pitch;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+
+namespace Vorn.Engine.Rendering;
+
+/// <summary>
+/// The drawing state of one world: the live renderers, cameras and animators, registered while enabled on
+/// active objects. Once a frame it moves trails, particles and animators on; the backend then asks it, camera
+/// by camera, for what that camera sees, far to near. The window sets <see cref="ScreenSize"/>; headless
+/// runs keep the default, so the on-screen test behaves the same in both.
+/// </summary>
+public sealed class RenderWorld : IWorldBound, IFrameSystem
+{
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Renderer> steppers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Animator> animators = new();
+    private readonly List<Animator> animatorsThisStep = new();
+    private World world = null!;
+    private uint seeds = 0x2545F491u;
+
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in cameras)
+                if (camera.CompareTag(Camera.MainCameraTag)) return camera;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    public void Attach(World owner) => world = owner;
+
+    /// <summary>The enabled cameras, lowest depth first (drawn first), ties by creation.</summary>
+    public void CamerasInDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(cameras);
+        into.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.CreationIndex.CompareTo(b.CreationIndex));
+    }
+
+    /// <summary>Seen by at least one enabled camera.</summary>
+    public bool IsVisible(Bounds2 bounds)
+    {
+        foreach (var camera in cameras)
+            if (camera.ViewBounds(ScreenSize).Overlaps(bounds)) return true;
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with what <paramref name="camera"/> sees, in drawing order: greater
+    /// z first (farther), equal z by creation.</summary>
+    public void CollectVisible(Camera camera, List<RenderItem> into)
+    {
+        into.Clear();
+        var view = camera.ViewBounds(ScreenSize);
+        foreach (var renderer in renderers)
+        {
+            var pose = RenderPose.Of(renderer.transform);
+            if (renderer.BoundsFor(pose).Overlaps(view)) into.Add(new RenderItem(renderer, pose));
+        }
+        into.Sort(RenderItem.FarToNear);
+    }
+
+    public void FrameStep(float deltaTime)
+    {
+        var now = world.Clock.Time;
+        for (var i = 0; i < steppers.Count; i++) steppers[i].Step(deltaTime, now);
+
+        // Callbacks at a state's end may switch animators on or off: step the ones live at the start.
+        animatorsThisStep.Clear();
+        animatorsThisStep.AddRange(animators);
+        var unscaled = world.Clock.UnscaledDeltaTime;
+        foreach (var animator in animatorsThisStep)
+            if (animator.isActiveAndEnabled) animator.Step(deltaTime, unscaled);
+    }
+
+    internal uint NextSeed()
+    {
+        seeds = seeds * 1664525u + 1013904223u;
+        return seeds;
+    }
+
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.RegistryIndex >= 0) return;
+        renderer.RegistryIndex = renderers.Count;
+        renderers.Add(renderer);
+        if (!renderer.Steps) return;
+        renderer.StepIndex = steppers.Count;
+        steppers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        if (renderer.RegistryIndex < 0) return;
+        SwapRemove(renderers, renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
+        renderer.RegistryIndex = -1;
+        if (renderer.StepIndex < 0) return;
+        SwapRemove(steppers, renderer.StepIndex, (r, i) => r.StepIndex = i);
+        renderer.StepIndex = -1;
+    }
+
+    internal void Add(Animator animator)
+    {
+        if (animator.RegistryIndex >= 0) return;
+        animator.RegistryIndex = animators.Count;
+        animators.Add(animator);
+    }
+
+    internal void Remove(Animator animator)
+    {
+        if (animator.RegistryIndex < 0) return;
+        SwapRemove(animators, animator.RegistryIndex, (a, i) => a.RegistryIndex = i);
+        animator.RegistryIndex = -1;
+    }
+
+    internal void AddCamera(Camera camera)
+    {
+        if (!cameras.Contains(camera)) cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>Order does not matter in these lists (drawing sorts), so removal moves the last entry into the gap.</summary>
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+}
+
+/// <summary>A renderer with its pose of this frame, as the backend draws it.</summary>
+public readonly record struct RenderItem(Renderer Renderer, RenderPose Pose)
+{
+    public static readonly Comparison<RenderItem> FarToNear = (a, b) =>
+    {
+        var z = b.Pose.Position.Z.CompareTo(a.Pose.Position.Z);
+        return z != 0 ? z : a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder);
+    };
+}
