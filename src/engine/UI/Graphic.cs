@@ -1,0 +1,29 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// Something a canvas draws in its element's rectangle: an <see cref="Image"/> or a <see cref="Label"/>.
+/// A graphic that is a raycast target stops the pointer; the events go to the handlers on its object or the
+/// nearest parent that has them.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color { get; set; } = Color.white;
+    public bool raycastTarget { get; set; } = true;
+
+    /// <summary>Opacity: the colour's alpha.</summary>
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>Tint a button's look multiplies into this graphic's colour.</summary>
+    public Color stateTint { get; internal set; } = Color.white;
+
+    public UiRect rectTransform { get; private set; } = null!;
+
+    protected override void Awake() => rectTransform = UiRect.Of(gameObject);
+}

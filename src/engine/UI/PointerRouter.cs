@@ -1,0 +1,158 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Input;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// Turns pointers into UI events, one state per pointer (the mouse and each finger):
+/// enter and exit follow the object under the pointer and its parents (a finger hovers only while down);
+/// down goes to the nearest handler above the object hit; up goes to the object that took the down, wherever
+/// the pointer is released; a click follows only when the release is over the same click handler the press
+/// began on and no drag took the press over; the wheel goes to the nearest scroll handler under the mouse.
+/// </summary>
+internal sealed class PointerRouter
+{
+    /// <summary>Pixels a held pointer must move before a list starts to scroll and the press stops being a click.</summary>
+    public const float DragThreshold = 10f;
+
+    private sealed class Track
+    {
+        public Vector2 Position;
+        public bool Down;
+        public readonly List<GameObject> Hovered = new();
+        public GameObject? Press;
+        public GameObject? Click;
+        public GameObject? Drag;
+        public bool Dragging;
+        public readonly PointerEventData Data = new();
+    }
+
+    private readonly Dictionary<int, Track> tracks = new();
+    private readonly List<(int Id, Vector2 Position, bool Down)> sample = new();
+
+    /// <summary>Any pointer went down this frame (the pad's focus highlight hides then).</summary>
+    public bool PressedThisFrame { get; private set; }
+
+    /// <summary>Routes one frame; true when any event was delivered.</summary>
+    public bool Route(InputState input, Func<Vector2, GameObject?> raycast)
+    {
+        PressedThisFrame = false;
+        Sample(input);
+        var delivered = false;
+        foreach (var (id, position, down) in sample)
+        {
+            if (!tracks.TryGetValue(id, out var track)) tracks[id] = track = new Track { Position = position };
+            var scroll = id == InputState.MousePointerId ? input.ScrollDelta : 0f;
+            delivered |= Step(id, track, position, down, scroll, raycast);
+        }
+        foreach (var id in tracks.Keys.ToArray())
+            if (!sample.Exists(p => p.Id == id) && !tracks[id].Down && tracks[id].Hovered.Count == 0) tracks.Remove(id);
+        return delivered;
+    }
+
+    /// <summary>The pointers the backend reported, or else the single pointer as the mouse.</summary>
+    private void Sample(InputState input)
+    {
+        sample.Clear();
+        foreach (var p in input.Pointers) sample.Add((p.Id, p.Position, p.IsDown));
+        if (sample.Count == 0) sample.Add((InputState.MousePointerId, input.PointerPosition, input.PointerDown));
+        // A finger the backend stopped reporting counts as lifted.
+        foreach (var (id, track) in tracks)
+            if (track.Down && !sample.Exists(p => p.Id == id)) sample.Add((id, track.Position, false));
+    }
+
+    private bool Step(int id, Track track, Vector2 position, bool down, float scroll, Func<Vector2, GameObject?> raycast)
+    {
+        var e = track.Data;
+        var isTouch = id != InputState.MousePointerId;
+        var hit = raycast(position);
+        e.pointerId = id;
+        e.isTouch = isTouch;
+        e.delta = position - track.Position;
+        e.position = position;
+        e.hovered = hit;
+        e.scrollDelta = scroll;
+        var moved = e.delta != Vector2.Zero;
+        var wentDown = down && !track.Down;
+        var wentUp = !down && track.Down;
+        track.Position = position;
+        track.Down = down;
+        var delivered = false;
+
+        if (!isTouch || down || wentUp) delivered |= Hover(track, hit, e);
+
+        if (wentDown)
+        {
+            PressedThisFrame = true;
+            e.pressPosition = position;
+            e.eligibleForClick = true;
+            track.Dragging = false;
+            track.Press = UiHandlers.Find<IPointerDownHandler>(hit);
+            track.Click = UiHandlers.Find<IPointerClickHandler>(hit);
+            track.Drag = UiHandlers.Find<IDragHandler>(hit);
+            e.pointerPress = track.Press ?? track.Click;
+            delivered |= UiHandlers.Send<IPointerDownHandler>(track.Press, h => h.OnPointerDown(e));
+        }
+        else if (down && moved && track.Drag.IsAlive())
+        {
+            if (!track.Dragging && (DragsAtOnce(track.Drag) || Vector2.Distance(position, e.pressPosition) > DragThreshold))
+            {
+                track.Dragging = true;
+                delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnBeginDrag(e));
+                if (!DragsAtOnce(track.Drag)) delivered |= TakeOver(track, e);
+            }
+            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnDrag(e));
+        }
+
+        if (wentUp)
+        {
+            delivered |= UiHandlers.Send<IPointerUpHandler>(track.Press, h => h.OnPointerUp(e));
+            var releasedOn = UiHandlers.Find<IPointerClickHandler>(hit);
+            if (e.eligibleForClick && track.Click is not null && releasedOn == track.Click)
+                delivered |= UiHandlers.Send<IPointerClickHandler>(track.Click, h => h.OnPointerClick(e));
+            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnEndDrag(e));
+            track.Press = track.Click = track.Drag = null;
+            track.Dragging = false;
+            e.pointerPress = null;
+            if (isTouch) delivered |= Hover(track, null, e);
+        }
+
+        if (scroll != 0)
+            delivered |= UiHandlers.Send<IScrollHandler>(UiHandlers.Find<IScrollHandler>(hit), h => h.OnScroll(e));
+        return delivered;
+    }
+
+    /// <summary>A list's drag took the press over from the button below it: that button is let go, no click.</summary>
+    private static bool TakeOver(Track track, PointerEventData e)
+    {
+        e.eligibleForClick = false;
+        if (track.Press == track.Drag) return false;
+        var delivered = UiHandlers.Send<IPointerUpHandler>(track.Press, h => h.OnPointerUp(e));
+        track.Press = null;
+        return delivered;
+    }
+
+    private static bool DragsAtOnce(GameObject? target)
+    {
+        if (!target.IsAlive()) return false;
+        foreach (var handler in target.GetComponents<IDragHandler>())
+            if (handler is Behaviour { isActiveAndEnabled: true } && handler.DragsAtOnce) return true;
+        return false;
+    }
+
+    /// <summary>Exits for what the pointer left (innermost first), enters for what it came over (outermost first).</summary>
+    private static bool Hover(Track track, GameObject? hit, PointerEventData e)
+    {
+        var now = new List<GameObject>();
+        for (var t = hit?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
+        var delivered = false;
+        foreach (var left in track.Hovered.ToArray())
+            if (!now.Contains(left)) delivered |= UiHandlers.Send<IPointerExitHandler>(left, h => h.OnPointerExit(e));
+        for (var i = now.Count - 1; i >= 0; i--)
+            if (!track.Hovered.Contains(now[i])) delivered |= UiHandlers.Send<IPointerEnterHandler>(now[i], h => h.OnPointerEnter(e));
+        track.Hovered.Clear();
+        track.Hovered.AddRange(now);
+        return delivered;
+    }
+}

@@ -1,0 +1,32 @@
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+
+/// <summary>How a control looks in one state: a tint multiplied into its target graphic, an optional other
+/// sprite, a scale about its pivot, and the opacity of its content (label, icon) in that state.</summary>
+public sealed record SelectableLook(Color tint, float scale = 1f, Sprite? sprite = null, float contentAlpha = 1f);
+
+/// <summary>The four looks of a control and how fast it fades between them (unscaled seconds).</summary>
+public sealed record SelectableLooks(
+    SelectableLook normal,
+    SelectableLook highlighted,
+    SelectableLook pressed,
+    SelectableLook disabled,
+    float fadeSeconds = 0.08f)
+{
+    public static readonly SelectableLooks Default = new(
+        new SelectableLook(Color.white),
+        new SelectableLook(new Color(0.96f, 0.96f, 0.96f)),
+        new SelectableLook(new Color(0.78f, 0.78f, 0.78f), 0.97f),
+        new SelectableLook(new Color(0.78f, 0.78f, 0.78f, 0.5f), contentAlpha: 0.5f));
+
+    public SelectableLook For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => highlighted,
+        SelectionState.Pressed => pressed,
+        SelectionState.Disabled => disabled,
+        _ => normal,
+    };
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Input;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// The UI of one world: its canvases, the layout pass, pointer routing and the pad's focus. Every frame, after
+/// the behaviours' ticks, it lays out, routes this frame's pointers and pad against what is on screen, and lays
+/// out again if an event changed anything, so the frame is drawn as it now stands. It runs at any time scale.
+/// </summary>
+public sealed class UiWorld : IFrameSystem, IWorldBound
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly UiLayoutPass pass = new();
+    private readonly PointerRouter router = new();
+    private readonly FocusNavigator navigator = new();
+    private World world = null!;
+    private long registrations;
+    private readonly Dictionary<Canvas, long> order = new();
+
+    public void Attach(World owner) => world = owner;
+
+    /// <summary>Every graphic on screen this frame, in drawing order (last on top).</summary>
+    public IReadOnlyList<UiDrawItem> DrawList => pass.Items;
+
+    /// <summary>Controls on screen that the pad can reach.</summary>
+    public IReadOnlyList<Selectable> Selectables => pass.Selectables;
+
+    public int passCount { get; private set; }
+
+    public Selectable? focused => navigator.Focused;
+
+    /// <summary>Whether the focus is shown: after pad input, until a pointer is pressed.</summary>
+    public bool focusVisible => navigator.Visible;
+
+    /// <summary>Gives a control the pad's focus (none clears it) and shows it.</summary>
+    public void Focus(Selectable? control)
+    {
+        navigator.Focused = control;
+        navigator.Visible = control is not null;
+    }
+
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var size = world.GetSystem<ScreenSize>();
+            return new Vector2(size.Width, size.Height);
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvases.Add(canvas);
+        order[canvas] = registrations++;
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        order.Remove(canvas);
+    }
+
+    public void FrameStep(float deltaTime)
+    {
+        UpdateLayout();
+        var input = world.GetSystem<InputState>();
+        var changed = router.Route(input, Raycast);
+        if (router.PressedThisFrame) navigator.Visible = false;
+        changed |= navigator.Step(input.Pad, pass.Selectables, pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime);
+        if (changed) UpdateLayout();
+    }
+
+    /// <summary>Lays every canvas out now; the frame does this by itself, tests and builders may call it early.</summary>
+    public void UpdateLayout()
+    {
+        passCount++;
+        var sorted = canvases
+            .OrderBy(c => c.renderMode == CanvasRenderMode.ScreenSpace ? 1 : 0)
+            .ThenBy(c => c.sortingOrder)
+            .ThenBy(c => order[c]);
+        pass.Run(sorted, ScreenSize, passCount);
+    }
+
+    /// <summary>The object whose graphic is top-most under a screen point, among those that stop the pointer.</summary>
+    public GameObject? Raycast(Vector2 screenPoint)
+    {
+        var items = pass.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.HitBy(screenPoint) && item.graphic.IsAlive() && item.graphic.isActiveAndEnabled) return item.graphic.gameObject;
+        }
+        return null;
+    }
+}
