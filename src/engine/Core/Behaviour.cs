@@ -59,6 +59,10 @@ public abstract class Behaviour : Component
     internal void InvokeOnTriggerExit2D(Physics.Collider2D other) => OnTriggerExit2D(other);
     internal void InvokeOnCollisionEnter2D(Physics.Collider2D other) => OnCollisionEnter2D(other);
 
+    /// <summary>Engine facilities only: this behaviour's object tree is about to be deactivated or destroyed,
+    /// and every behaviour on it is still enabled.</summary>
+    internal virtual void OnLeavingScene() { }
+
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.World.Scheduler.Start(this, routine);
 

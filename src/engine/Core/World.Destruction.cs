@@ -57,6 +57,7 @@ public sealed partial class World
     {
         if (obj.IsDestroyed) return;
         var wasLive = obj.IsLive;
+        if (wasLive) AnnounceLeaving(obj);
         foreach (var child in obj.transform.Children.ToArray()) DestroyNow(child.gameObject);
         foreach (var component in obj.Components.ToArray())
             if (component is Behaviour b) TearDown(b, wasLive);

@@ -140,7 +140,21 @@ public sealed partial class World
         var isLive = obj.IsLive;
         if (isLive == wasLive) return;
         if (isLive) WakeTree(obj);
-        else SleepTree(obj);
+        else
+        {
+            AnnounceLeaving(obj);
+            if (!obj.IsLive) SleepTree(obj);
+        }
+    }
+
+    /// <summary>Tells the live behaviours of a tree that is about to be deactivated or destroyed, while all of
+    /// them are still enabled (the physics reports trigger exits here, so no behaviour of the tree misses one).</summary>
+    private static void AnnounceLeaving(GameObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is Behaviour { LiveEnabled: true } b) b.OnLeavingScene();
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) AnnounceLeaving(children[i].gameObject);
     }
 
     /// <summary>Finishes a template build: the tree comes alive, created then enabled, component by component.</summary>
