@@ -5,7 +5,10 @@ namespace Vorn.Engine.Physics;
 
 public enum BodyType
 {
+    /// <summary>Moves by its velocity; its turn is slowed by its angular drag.</summary>
     Dynamic,
+
+    /// <summary>Moves by its velocity and turns at its angular velocity exactly: no drag.</summary>
     Kinematic,
 }
 
@@ -14,6 +17,12 @@ public enum BodyType
 /// position directly; contacts come either way. There is no gravity.</summary>
 public class Rigidbody2D : Behaviour
 {
+    internal int Slot = -1;
+    internal PhysicsWorld? Physics;
+
+    /// <summary>How far the last physics step moved the body by its velocity; the swept contact test uses it.</summary>
+    internal Vector2 StepDisplacement;
+
     public BodyType bodyType { get; set; } = BodyType.Dynamic;
     public Vector2 velocity { get; set; }
     public float angularVelocity { get; set; }
@@ -34,4 +43,24 @@ public class Rigidbody2D : Behaviour
 
     public void MovePosition(Vector2 target) => position = target;
     public void MoveRotation(float degrees) => rotation = degrees;
+
+    protected override void OnEnable()
+    {
+        Physics ??= gameObject.World.GetSystem<PhysicsWorld>();
+        Physics.Add(this);
+    }
+
+    protected override void OnDisable() => Physics?.Remove(this);
+
+    /// <summary>One step of motion: drag first, then the turn and the move by the slowed rates.</summary>
+    internal void Integrate(float step)
+    {
+        if (bodyType == BodyType.Dynamic && angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
+        if (angularVelocity != 0f)
+            transform.rotation = Angles.FromZ(angularVelocity * step) * transform.rotation;
+
+        var move = velocity * step;
+        StepDisplacement = move;
+        if (move != Vector2.Zero) position += move;
+    }
 }

@@ -1,0 +1,72 @@
+namespace Vorn.Engine.Physics;
+
+/// <summary>Two colliders found touching, the earlier-made one first, so that pairs sort in creation order.</summary>
+internal struct ContactPair
+{
+    public Collider2D A;
+    public Collider2D B;
+    public long OrderA;
+    public long OrderB;
+
+    /// <summary>A trigger is involved (trigger enter and exit); otherwise both are solid (collision enter).</summary>
+    public bool Trigger;
+
+    /// <summary>Still touching when the step ended; a pair that only touched on the way is passing through.</summary>
+    public bool TouchingAtEnd;
+
+    /// <summary>Left the touching set between steps (one side left the world).</summary>
+    public bool Dead;
+
+    /// <summary>The step's report that announces this pair, or -1 when it was already known.</summary>
+    public int EnterReport;
+
+    public static ContactPair Of(Collider2D first, Collider2D second, bool trigger, bool touchingAtEnd)
+    {
+        if (first.Order > second.Order) (first, second) = (second, first);
+        return new ContactPair
+        {
+            A = first,
+            B = second,
+            OrderA = first.Order,
+            OrderB = second.Order,
+            Trigger = trigger,
+            TouchingAtEnd = touchingAtEnd,
+            EnterReport = -1,
+        };
+    }
+
+    public readonly bool Involves(Collider2D collider) => A == collider || B == collider;
+
+    public static int Compare(in ContactPair x, in ContactPair y)
+    {
+        var byFirst = x.OrderA.CompareTo(y.OrderA);
+        return byFirst != 0 ? byFirst : x.OrderB.CompareTo(y.OrderB);
+    }
+}
+
+/// <summary>Sorts pairs in creation order without allocating.</summary>
+internal readonly struct PairOrder : IComparer<ContactPair>
+{
+    public int Compare(ContactPair x, ContactPair y) => ContactPair.Compare(x, y);
+}
+
+/// <summary>A growable array of pairs that keeps its storage from step to step.</summary>
+internal sealed class PairList
+{
+    public ContactPair[] Items = new ContactPair[64];
+    public int Count;
+
+    public void Add(in ContactPair pair)
+    {
+        if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+        Items[Count++] = pair;
+    }
+
+    public void Sort() => Items.AsSpan(0, Count).Sort(new PairOrder());
+
+    public void Clear()
+    {
+        Array.Clear(Items, 0, Count);
+        Count = 0;
+    }
+}
