@@ -20,8 +20,14 @@ public abstract class Graphic : Behaviour
         set => color = color.WithAlpha(value);
     }
 
-    /// <summary>Tint a button's look multiplies into this graphic's colour.</summary>
+    /// <summary>Multiplied into the colour shown (a toggle's mark fading in and out).</summary>
     public Color stateTint { get; internal set; } = Color.white;
+
+    /// <summary>The colour a control's look gives its target graphic, shown instead of <see cref="color"/>.</summary>
+    internal Color? lookColor;
+
+    /// <summary>The colour drawn, before the opacity of groups above.</summary>
+    public Color shownColor => (lookColor ?? color) * stateTint;
 
     public UiRect rectTransform { get; private set; } = null!;
 

@@ -58,4 +58,8 @@ public sealed class Image : Graphic
 
     /// <summary>Sprite pixels per canvas unit for the slice border: 2 draws the corners at half their pixel size.</summary>
     public float slicePixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>Draws this far beyond the element's rectangle on each side (canvas units), for shadows and glows;
+    /// the pointer still only hits the rectangle.</summary>
+    public Padding outset { get; set; }
 }

@@ -15,24 +15,22 @@ public static class ImageMesh
     public static void Build(Image image, RectArea screen, float pixelsPerUnit, List<UiVertex> output)
     {
         output.Clear();
+        var o = image.outset;
+        if (o != default) screen = screen.Inset(-o.left * pixelsPerUnit, -o.top * pixelsPerUnit, -o.right * pixelsPerUnit, -o.bottom * pixelsPerUnit);
         if (screen.IsEmpty) return;
         var sprite = image.activeSprite;
         if (image.preserveAspect && sprite is not null) screen = FitAspect(screen, sprite.Image.Width, sprite.Image.Height);
-        switch (image.type)
+        var sliced = sprite is not null && !image.border.IsZero && image.type != ImageType.Simple;
+        if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
         {
-            case ImageType.Sliced when sprite is not null && !image.border.IsZero:
-                Sliced(screen, image.border, sprite.Image.Width, sprite.Image.Height, pixelsPerUnit / image.slicePixelsPerUnit, output);
-                break;
-            case ImageType.Filled when image.fillMethod == FillMethod.Radial360:
-                Radial(screen, image.fillAmount, image.fillOrigin, image.fillClockwise, output);
-                break;
-            case ImageType.Filled:
-                Linear(screen, image.fillAmount, image.fillMethod, image.fillOrigin, output);
-                break;
-            default:
-                Quad(screen, new RectArea(0, 0, 1, 1), output);
-                break;
+            Radial(screen, image.fillAmount, image.fillOrigin, image.fillClockwise, output);
+            return;
         }
+        var quads = new List<(RectArea At, RectArea Uv)>(9);
+        if (sliced) Sliced(screen, image.border, sprite!.Image.Width, sprite.Image.Height, pixelsPerUnit / image.slicePixelsPerUnit, quads);
+        else quads.Add((screen, new RectArea(0, 0, 1, 1)));
+        var shown = image.type == ImageType.Filled ? LinearShown(screen, image.fillAmount, image.fillMethod, image.fillOrigin) : screen;
+        foreach (var (at, uv) in quads) ClippedQuad(at, uv, shown, output);
     }
 
     /// <summary>The largest rectangle of the picture's proportions centred in the given one.</summary>
@@ -45,28 +43,32 @@ public static class ImageMesh
         return new RectArea(min.X, min.Y, size.X, size.Y);
     }
 
-    private static void Linear(RectArea screen, float amount, FillMethod method, FillOrigin origin, List<UiVertex> output)
+    /// <summary>The part of the rectangle a horizontal or vertical fill shows; a sliced image keeps its
+    /// rounded ends and is cut at the fill's edge.</summary>
+    private static RectArea LinearShown(RectArea screen, float amount, FillMethod method, FillOrigin origin)
     {
-        if (amount <= 0) return;
-        RectArea shown, uv;
         if (method == FillMethod.Horizontal)
         {
-            var fromRight = origin == FillOrigin.Right;
             var w = screen.width * amount;
-            shown = new RectArea(fromRight ? screen.xMax - w : screen.x, screen.y, w, screen.height);
-            uv = new RectArea(fromRight ? 1 - amount : 0, 0, amount, 1);
+            return new RectArea(origin == FillOrigin.Right ? screen.xMax - w : screen.x, screen.y, w, screen.height);
         }
-        else
-        {
-            var fromTop = origin == FillOrigin.Top;
-            var h = screen.height * amount;
-            shown = new RectArea(screen.x, fromTop ? screen.y : screen.yMax - h, screen.width, h);
-            uv = new RectArea(0, fromTop ? 0 : 1 - amount, 1, amount);
-        }
-        Quad(shown, uv, output);
+        var h = screen.height * amount;
+        return new RectArea(screen.x, origin == FillOrigin.Top ? screen.y : screen.yMax - h, screen.width, h);
     }
 
-    private static void Sliced(RectArea screen, SliceBorder border, float textureWidth, float textureHeight, float borderScale, List<UiVertex> output)
+    /// <summary>The part of a quad inside a rectangle, its texture coordinates cut in proportion.</summary>
+    private static void ClippedQuad(RectArea at, RectArea uv, RectArea keep, List<UiVertex> output)
+    {
+        var cut = at.Intersect(keep);
+        if (cut.IsEmpty) return;
+        var u0 = uv.x + (cut.x - at.x) / at.width * uv.width;
+        var u1 = uv.x + (cut.xMax - at.x) / at.width * uv.width;
+        var v0 = uv.y + (cut.y - at.y) / at.height * uv.height;
+        var v1 = uv.y + (cut.yMax - at.y) / at.height * uv.height;
+        Quad(cut, new RectArea(u0, v0, u1 - u0, v1 - v0), output);
+    }
+
+    private static void Sliced(RectArea screen, SliceBorder border, float textureWidth, float textureHeight, float borderScale, List<(RectArea At, RectArea Uv)> output)
     {
         var left = border.left * borderScale;
         var right = border.right * borderScale;
@@ -85,7 +87,7 @@ public static class ImageMesh
         {
             var cell = new RectArea(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
             if (cell.IsEmpty) continue;
-            Quad(cell, new RectArea(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]), output);
+            output.Add((cell, new RectArea(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row])));
         }
     }
 

@@ -14,7 +14,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private readonly HashSet<int> pointersInside = new();
     private readonly HashSet<int> pointersDown = new();
     private float flashSeconds;
-    private Color shownTint = Color.white;
+    private Color shownColor = Color.white;
+    private float shownFocus;
     private float shownScale = 1f;
     private float shownContentAlpha = 1f;
     private bool shownOnce;
@@ -22,6 +23,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool interactable { get; set; } = true;
     public Graphic? targetGraphic { get; set; }
     public SelectableLooks looks { get; set; } = SelectableLooks.Default;
+
+    /// <summary>Shown only while the pad's focus is on this control (a ring around it).</summary>
+    public Graphic? focusMarker { get; set; }
 
     public UiRect rectTransform { get; private set; } = null!;
 
@@ -66,14 +70,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         var look = looks.For(currentState);
         var t = !shownOnce || looks.fadeSeconds <= 0 ? 1f : Math.Clamp(seconds / looks.fadeSeconds, 0f, 1f);
         shownOnce = true;
-        shownTint = Color.Lerp(shownTint, look.tint, t);
+        var ui = gameObject.World.TryGetSystem<UiWorld>();
+        var focusShown = ui is not null && ui.focused == this && ui.focusVisible ? 1f : 0f;
+        shownFocus = float.Lerp(shownFocus, focusShown, t);
         shownScale = float.Lerp(shownScale, look.scale, t);
         shownContentAlpha = float.Lerp(shownContentAlpha, look.contentAlpha, t);
         if (targetGraphic.IsAlive())
         {
-            targetGraphic.stateTint = shownTint;
+            shownColor = Color.Lerp(shownColor, look.Apply(targetGraphic.color), t);
+            targetGraphic.lookColor = shownColor;
             if (targetGraphic is Image image) image.overrideSprite = look.sprite;
         }
+        if (focusMarker.IsAlive()) focusMarker.stateTint = Color.white.WithAlpha(shownFocus);
         rectTransform.lookScale = new Vector2(shownScale);
     }
 

@@ -4,9 +4,16 @@ namespace Vorn.Engine.UI;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
-/// <summary>How a control looks in one state: a tint multiplied into its target graphic, an optional other
-/// sprite, a scale about its pivot, and the opacity of its content (label, icon) in that state.</summary>
-public sealed record SelectableLook(Color tint, float scale = 1f, Sprite? sprite = null, float contentAlpha = 1f);
+/// <summary>How a control looks in one state: a tint multiplied into its target graphic's colour, or a colour
+/// that replaces it (a hover lighter than the resting colour); an optional other sprite; a scale about its
+/// pivot; and the opacity of its content (label, icon) in that state.</summary>
+public sealed record SelectableLook(Color tint, float scale = 1f, Sprite? sprite = null, float contentAlpha = 1f, Color? color = null)
+{
+    public static SelectableLook Colored(Color color, float scale = 1f, float contentAlpha = 1f) =>
+        new(Color.white, scale, null, contentAlpha, color);
+
+    public Color Apply(Color graphicColor) => color ?? graphicColor * tint;
+}
 
 /// <summary>The four looks of a control and how fast it fades between them (unscaled seconds).</summary>
 public sealed record SelectableLooks(

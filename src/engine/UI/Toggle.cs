@@ -6,7 +6,8 @@ namespace Vorn.Engine.UI;
 /// <summary>
 /// An on/off switch. Setting <see cref="isOn"/>, from a click, the pad or code, raises
 /// <see cref="onValueChanged"/> whenever the value changes (the settings panel relies on hearing it).
-/// <see cref="graphic"/> fades in while on; <see cref="knob"/>, a direct child, slides to the right while on.
+/// <see cref="graphic"/> fades in while on; <see cref="knob"/>, a direct child, slides to the right end of
+/// <see cref="knobTrack"/> (an earlier direct child, or else the toggle itself) while on.
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, IChildLayout
 {
@@ -16,6 +17,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
     public UiEvent<bool> onValueChanged { get; } = new();
     public Graphic? graphic { get; set; }
     public UiRect? knob { get; set; }
+    public UiRect? knobTrack { get; set; }
 
     public bool isOn
     {
@@ -56,8 +58,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
     public RectArea Arrange(UiRect child, RectArea ownRect, RectArea anchored)
     {
         if (child != knob) return anchored;
-        var margin = (ownRect.height - anchored.height) * 0.5f;
-        var travel = ownRect.width - anchored.width - 2 * margin;
-        return new RectArea(ownRect.x + margin + travel * shownOn, ownRect.y + margin, anchored.width, anchored.height);
+        var track = knobTrack.IsAlive() ? knobTrack.rect : ownRect;
+        var margin = (track.height - anchored.height) * 0.5f;
+        var travel = track.width - anchored.width - 2 * margin;
+        return new RectArea(track.x + margin + travel * shownOn, track.y + margin, anchored.width, anchored.height);
     }
 }

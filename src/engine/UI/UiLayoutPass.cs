@@ -15,7 +15,7 @@ internal sealed class UiLayoutPass
     public readonly List<Selectable> Selectables = new();
     public int VisibleJoysticks;
 
-    private readonly record struct Context(Canvas Canvas, RectArea Clip, float Alpha, bool Interactable, bool Blocks, int Pass);
+    private readonly record struct Context(Canvas Canvas, RectArea Clip, float Alpha, bool Interactable, bool Blocks, int Pass, bool InList = false);
 
     public void Run(IEnumerable<Canvas> canvases, Vector2 screen, int pass)
     {
@@ -101,13 +101,14 @@ internal sealed class UiLayoutPass
         var selectable = obj.GetComponent<Selectable>();
         if (selectable is { isActiveAndEnabled: true })
         {
-            if (visible) Selectables.Add(selectable);
+            // Controls scrolled out of a list stay reachable by the pad, which scrolls them into view.
+            if (visible || (context.InList && !screen.IsEmpty)) Selectables.Add(selectable);
             context = context with { Alpha = context.Alpha * selectable.contentAlpha };
         }
         if (visible && obj.GetComponent<Joystick>() is { isActiveAndEnabled: true, followsPadStick: true }) VisibleJoysticks++;
 
         var list = obj.GetComponent<ScrollList>();
-        if (list is { isActiveAndEnabled: true }) context = context with { Clip = context.Clip.Intersect(screen) };
+        if (list is { isActiveAndEnabled: true }) context = context with { Clip = context.Clip.Intersect(screen), InList = true };
 
         Children(obj, rect, map, pivot, context);
     }

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.UI;
+
+public static partial class UiFactory
+{
+    /// <summary>Text filling its parent, centred unless told otherwise.</summary>
+    public static Label Label(Transform parent, string text, TextStyle? style = null, UiAlign alignment = UiAlign.Center, string name = "Label")
+    {
+        var s = style ?? Theme.body;
+        var label = Element(parent, name).gameObject.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = s.size;
+        label.color = s.color;
+        label.bold = s.bold;
+        label.alignment = alignment;
+        return label;
+    }
+
+    /// <summary>
+    /// A rounded button with a centred label (child "Text"), a shadow, a lit edge and a focus ring.
+    /// <paramref name="onClick"/>, when given, is its first listener. Placed centred at 360 × button height.
+    /// </summary>
+    public static Button Button(Transform parent, string text, ButtonStyle? style = null, Action? onClick = null, string name = "Button")
+    {
+        var s = style ?? Theme.primaryButton;
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(360, Theme.buttonHeight));
+        var radius = Theme.buttonRadius;
+        AddShadow(root, radius, 0.45f);
+        var fill = AddRounded(root, ThemeImages.RoundedFill(radius, true), s.fill);
+        Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(radius, Theme.edgeThickness), Color.white.WithAlpha(0.32f)).raycastTarget = false;
+        var label = Label(root.transform, text, new TextStyle(s.fontSize, s.text, bold: true), UiAlign.Center, "Text");
+        label.rectTransform.Stretch(20, 6, 20, 6);
+        label.wrap = false;
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = fill;
+        button.looks = s.Looks(Theme);
+        button.focusMarker = FocusRing(root, radius);
+        if (onClick is not null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A labelled on/off switch: the label on the left, a sliding pill on the right; the whole row toggles.</summary>
+    public static Toggle Toggle(Transform parent, string text, bool isOn, Action<bool>? onValueChanged = null, string name = "Toggle")
+    {
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(620, 84));
+        var hit = root.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        var label = Label(root.transform, text, Theme.body, UiAlign.Left, "Label");
+        label.rectTransform.Stretch(0, 0, 150, 0);
+
+        var track = Element(root.transform, "Switch").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124, 64));
+        var trackImage = AddRounded(track, ThemeImages.RoundedFill(32, false), Theme.panelInset);
+        var on = Rounded(track.transform, "On", ThemeImages.RoundedFill(32, true), Theme.primary);
+        on.raycastTarget = false;
+        Rounded(track.transform, "Edge", ThemeImages.RoundedEdge(32, Theme.edgeThickness), Theme.edge).raycastTarget = false;
+
+        var knob = Element(root.transform, "Knob").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
+        AddShadow(knob, 25, 0.3f);
+        var knobImage = knob.gameObject.AddComponent<Image>();
+        knobImage.sprite = ThemeImages.Circle(true);
+        knobImage.color = Theme.textPrimary;
+        knobImage.raycastTarget = false;
+
+        var toggle = root.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = trackImage;
+        toggle.looks = new SelectableLooks(
+            SelectableLook.Colored(Theme.panelInset),
+            SelectableLook.Colored(Color.FromHex("#1D2835")),
+            SelectableLook.Colored(Color.FromHex("#0E141B")),
+            SelectableLook.Colored(Theme.disabledFill, 1f, 0.45f));
+        toggle.graphic = on;
+        toggle.knob = knob;
+        toggle.knobTrack = track;
+        toggle.focusMarker = FocusRing(track, 32);
+        toggle.SetIsOnWithoutNotify(isOn);
+        if (onValueChanged is not null) toggle.onValueChanged.AddListener(onValueChanged);
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: an inset track, a yellow fill up to the value and a round handle.</summary>
+    public static Slider Slider(Transform parent, float min, float max, float value, Action<float>? onValueChanged = null, string name = "Slider")
+    {
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(620, 64));
+        var hit = root.gameObject.AddComponent<Image>();
+        hit.color = Color.clear;
+        var track = Rounded(root.transform, "Track", ThemeImages.RoundedFill(10, false), Theme.panelInset);
+        track.rectTransform.Stretch(0, 22, 0, 22);
+        track.raycastTarget = false;
+        var fill = Rounded(root.transform, "Fill", ThemeImages.RoundedFill(10, true), Theme.primary);
+        fill.rectTransform.Stretch(0, 22, 0, 22);
+        fill.raycastTarget = false;
+
+        var handle = Element(root.transform, "Handle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56, 56));
+        AddShadow(handle, 28, 0.35f);
+        var handleImage = handle.gameObject.AddComponent<Image>();
+        handleImage.sprite = ThemeImages.Circle(true);
+        handleImage.color = Theme.textPrimary;
+        handleImage.raycastTarget = false;
+
+        var slider = root.gameObject.AddComponent<Slider>();
+        slider.targetGraphic = handleImage;
+        slider.looks = new SelectableLooks(
+            SelectableLook.Colored(Theme.textPrimary),
+            SelectableLook.Colored(Color.white),
+            SelectableLook.Colored(Theme.focus),
+            SelectableLook.Colored(Theme.disabledFill, 1f, 0.45f));
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = handle;
+        slider.focusMarker = FocusRing(handle, 28);
+        slider.minValue = min;
+        slider.maxValue = max;
+        slider.SetValueWithoutNotify(value);
+        if (onValueChanged is not null) slider.onValueChanged.AddListener(onValueChanged);
+        return slider;
+    }
+
+    /// <summary>The on-screen stick: a translucent disc with a ring and a light handle.</summary>
+    public static Joystick Joystick(Transform parent, string name = "Joystick", float size = 300f)
+    {
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+        var disc = root.gameObject.AddComponent<Image>();
+        disc.sprite = ThemeImages.Circle(false);
+        disc.color = Theme.panelInset.WithAlpha(0.55f);
+        var ring = Image(root.transform, "Ring", ThemeImages.Ring(0.06f), Theme.textPrimary.WithAlpha(0.35f));
+        ring.raycastTarget = false;
+        var handle = Element(root.transform, "Handle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.42f, size * 0.42f));
+        AddShadow(handle, size * 0.21f, 0.4f);
+        var knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = ThemeImages.Circle(true);
+        knob.color = Theme.textPrimary.WithAlpha(0.92f);
+        knob.raycastTarget = false;
+        var joystick = root.gameObject.AddComponent<Joystick>();
+        joystick.handle = handle;
+        return joystick;
+    }
+
+    /// <summary>A scrolling list on an inset background; add items under <see cref="ScrollList.content"/>, a
+    /// vertical layout that grows to hold them.</summary>
+    public static ScrollList ScrollList(Transform parent, string name = "List", float spacing = 16f)
+    {
+        var root = Element(parent, name);
+        AddRounded(root, ThemeImages.RoundedFill(Theme.buttonRadius, false), Theme.panelInset);
+        var content = Element(root.transform, "Content");
+        content.anchorMin = Vector2.Zero;
+        content.anchorMax = new Vector2(1f, 0f);
+        content.pivot = new Vector2(0.5f, 0f);
+        content.anchoredPosition = Vector2.Zero;
+        content.sizeDelta = Vector2.Zero;
+        var layout = content.gameObject.AddComponent<VerticalLayout>();
+        layout.padding = new Padding(16, 16, 28, 16);
+        layout.spacing = spacing;
+        layout.fitToContent = true;
+        var indicator = Rounded(root.transform, "Indicator", ThemeImages.RoundedFill(4, false), Theme.textPrimary.WithAlpha(0.3f));
+        indicator.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-6, 0), new Vector2(8, 8));
+        indicator.raycastTarget = false;
+        var list = root.gameObject.AddComponent<ScrollList>();
+        list.content = content;
+        list.indicator = indicator.rectTransform;
+        return list;
+    }
+
+    /// <summary>A horizontal gauge (heat, boost, reload, experience): an inset pill and a fill from the left.</summary>
+    public static Image Bar(Transform parent, Color fill, float amount, string name = "Bar")
+    {
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(480, 28));
+        AddRounded(root, ThemeImages.RoundedFill(14, false), Theme.panelInset).raycastTarget = false;
+        var bar = Rounded(root.transform, "Fill", ThemeImages.RoundedFill(14, true), fill);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        bar.fillAmount = amount;
+        bar.raycastTarget = false;
+        return bar;
+    }
+
+    /// <summary>A round gauge filling clockwise from the top (the revive countdown), with a centred label "Value".</summary>
+    public static Image RadialGauge(Transform parent, Color fill, float amount, string name = "Gauge", float size = 220f)
+    {
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+        var back = root.gameObject.AddComponent<Image>();
+        back.sprite = ThemeImages.Ring(0.16f);
+        back.color = Theme.panelInset;
+        back.raycastTarget = false;
+        var gauge = Image(root.transform, "Fill", ThemeImages.Ring(0.16f), fill);
+        gauge.type = ImageType.Filled;
+        gauge.fillMethod = FillMethod.Radial360;
+        gauge.fillOrigin = FillOrigin.Top;
+        gauge.fillClockwise = true;
+        gauge.fillAmount = amount;
+        gauge.raycastTarget = false;
+        Label(root.transform, "", Theme.heading, UiAlign.Center, "Value");
+        return gauge;
+    }
+
+    /// <summary>A warm ring just outside a control, shown while the pad's focus is on it.</summary>
+    private static Image FocusRing(UiRect around, float radius)
+    {
+        var ring = Rounded(around.transform, "Focus", ThemeImages.RoundedEdge(radius + 7, 4f), Theme.focus);
+        ring.rectTransform.Stretch(-7, -7, -7, -7);
+        ring.raycastTarget = false;
+        ring.stateTint = Color.clear;
+        return ring;
+    }
+}
