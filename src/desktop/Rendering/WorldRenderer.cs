@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Color = Raylib_cs.Color;
+using Camera = Vorn.Engine.Rendering.Camera;
+
+namespace Vorn.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's renderables camera by camera (lowest depth first), each into its viewport with the
+/// world's aspect kept: the background, then what the camera sees from far to near. Sprites and particles are
+/// textured quads from the atlas, trails are strips, lights are additive glows; the batch is kept in one
+/// texture and blend mode for as long as the order allows.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<RenderItem> items = new();
+    private readonly TrailDrawer trails;
+
+    public WorldRenderer()
+    {
+        Atlas = new SpriteAtlas();
+        Calls = new DrawCalls();
+        trails = new TrailDrawer(Atlas, Calls);
+        // Shapes (rectangles, rounded panels) sample the atlas's white square, so they batch with sprites.
+        Atlas.AddNewSprites();
+        var white = Atlas.Region(BuiltinShapes.White);
+        Raylib.SetShapesTexture(white.Texture, new Rectangle(white.X + 2, white.Y + 2, white.Width - 4, white.Height - 4));
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public DrawCalls Calls { get; }
+
+    /// <summary>How many renderables the last frame drew, over all cameras.</summary>
+    public int ItemsDrawn { get; private set; }
+
+    public void Draw(World world, Vector2 screen)
+    {
+        Calls.BeginFrame();
+        Atlas.AddNewSprites();
+        ItemsDrawn = 0;
+        var render = world.GetSystem<RenderWorld>();
+        render.ScreenSize = screen;
+        render.CamerasInDrawOrder(cameras);
+        if (cameras.Count == 0) Raylib.ClearBackground(Color.Black);
+        foreach (var camera in cameras) DrawCamera(render, camera, screen);
+        Calls.EndFrame();
+    }
+
+    private void DrawCamera(RenderWorld render, Camera camera, Vector2 screen)
+    {
+        var pixels = camera.PixelRect(screen);
+        var full = pixels.X <= 0f && pixels.Y <= 0f && pixels.Width >= screen.X && pixels.Height >= screen.Y;
+        if (!full)
+        {
+            Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+            Calls.Flushed();
+        }
+        if (camera.clearBackground)
+        {
+            if (full) Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+            else
+            {
+                Calls.Use(Atlas.Region(BuiltinShapes.White).Texture, BlendMode.Alpha);
+                Raylib.DrawRectangle((int)pixels.X, (int)pixels.Y, (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height), camera.backgroundColor.ToRaylib());
+            }
+        }
+
+        var view = ViewTransform.For(camera, screen);
+        render.CollectVisible(camera, items);
+        ItemsDrawn += items.Count;
+        foreach (var item in items)
+        {
+            switch (item.Renderer)
+            {
+                case SpriteRenderer sprite: DrawSprite(sprite, item.Pose, view); break;
+                case ParticleSystem particles: DrawParticles(particles, view); break;
+                case TrailRenderer trail: trails.Draw(trail, view); break;
+                case Light2D light: DrawLight(light, item.Pose, view); break;
+            }
+        }
+
+        if (!full)
+        {
+            Raylib.EndScissorMode();
+            Calls.Flushed();
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in RenderPose pose, in ViewTransform view)
+    {
+        if (renderer.sprite is not { } sprite || renderer.color.a <= 0f) return;
+        var region = Atlas.Region(sprite);
+        var size = renderer.DrawnSize(pose.Scale) * view.PixelsPerUnit;
+        var flipX = renderer.flipX ^ (pose.Scale.X < 0f);
+        var flipY = renderer.flipY ^ (pose.Scale.Y < 0f);
+        Calls.Use(region.Texture, BlendMode.Alpha);
+        Quad(region, region.SourceFlipped(flipX, flipY), view.ToScreen(pose.Position), size, -pose.Degrees, renderer.color.ToRaylib());
+    }
+
+    private void DrawParticles(ParticleSystem system, in ViewTransform view)
+    {
+        var count = system.particleCount;
+        if (count == 0) return;
+        var region = Atlas.Region(system.sprite ?? BuiltinShapes.SoftDot);
+        Calls.Use(region.Texture, system.additive ? BlendMode.Additive : BlendMode.Alpha, count);
+        for (var i = 0; i < count; i++)
+        {
+            var p = system.Sample(i);
+            if (p.Color.a <= 0f) continue;
+            var size = p.Size * view.PixelsPerUnit;
+            Quad(region, region.Source, view.ToScreen(p.Position), new Vector2(size), 0f, p.Color.ToRaylib());
+        }
+    }
+
+    private void DrawLight(Light2D light, in RenderPose pose, in ViewTransform view)
+    {
+        if (light.intensity <= 0f) return;
+        var region = Atlas.Region(BuiltinShapes.Glow);
+        var size = 2f * light.WorldRadius(pose.Scale) * view.PixelsPerUnit;
+        var glow = light.color.WithAlpha(Math.Clamp(light.intensity * light.color.a, 0f, 1f));
+        Calls.Use(region.Texture, BlendMode.Additive);
+        Quad(region, region.Source, view.ToScreen(pose.Position), new Vector2(size), 0f, glow.ToRaylib());
+    }
+
+    private static void Quad(in AtlasRegion region, Rectangle source, Vector2 centre, Vector2 size, float degrees, Color tint) =>
+        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, degrees, tint);
+
+    public void Dispose() => Atlas.Dispose();
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vorn.Desktop.Audio;
+using Vorn.Desktop.Input;
+using Vorn.Desktop.Rendering;
+using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
+
+namespace Vorn.Desktop.Window;
+
+/// <summary>
+/// The game in a native window titled "Vorn": resizable, optionally full screen, paced at the game's target
+/// frame rate. Each frame runs the one frame loop with the window's input, draws the world and the overlays,
+/// and mirrors the sound; it ends when the window is closed or after the number of frames asked for, saving
+/// a screenshot of the last frame when asked.
+/// </summary>
+public static class DesktopWindow
+{
+    public const string Title = "Vorn";
+
+    /// <summary>Opens the window, lets <paramref name="boot"/> make the world and load the first scene, then
+    /// runs until done. Exit code 0, or 2 when there is no display.</summary>
+    public static int Run(DesktopOptions options, Action boot)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("vorn: the window could not be opened.");
+            return 1;
+        }
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        // 2D only: strips and mirrored quads face either way.
+        Rlgl.DisableBackfaceCulling();
+
+        var audio = new DesktopAudio();
+        audio.Start();
+        try
+        {
+            boot();
+            using var frame = new WindowFrame();
+            var failed = Loop(options, frame, audio);
+            return failed ? 1 : 0;
+        }
+        finally
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool Loop(DesktopOptions options, WindowFrame frame, DesktopAudio audio)
+    {
+        var input = new DesktopInput();
+        var pacedAt = -1;
+        var frames = 0;
+        var failed = false;
+        FrameStats.Reset();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose())
+        {
+            var world = World.Current;
+            if (world.Clock.TargetFrameRate != pacedAt)
+            {
+                pacedAt = world.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(pacedAt, 0));
+            }
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = frames == 0 ? 1f / Math.Max(pacedAt, 1) : (float)(now - last);
+            last = now;
+            if (frames > 0) FrameStats.Record(delta);
+
+            var lastFrame = options.Frames is { } limit && frames + 1 >= limit;
+            FrameLoop.RunFrame(world, delta, input.Sample, () =>
+            {
+                Raylib.BeginDrawing();
+                frame.Draw(world);
+                if (lastFrame && options.ScreenshotPath is { } path && !Screenshot.Save(path))
+                {
+                    Console.Error.WriteLine($"vorn: the screenshot could not be written to {path}.");
+                    failed = true;
+                }
+                Raylib.EndDrawing();
+            });
+            audio.Sync(world);
+            frames++;
+            if (lastFrame) break;
+        }
+        return failed;
+    }
+}
+
+/// <summary>One frame's drawing: the world by its cameras, then every overlay on top.</summary>
+public sealed class WindowFrame : IDisposable
+{
+    public WindowFrame()
+    {
+        World = new WorldRenderer();
+        Text = new TextDrawer(World.Calls);
+    }
+
+    public WorldRenderer World { get; }
+    public TextDrawer Text { get; }
+
+    public void Draw(Engine.Core.World world)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World.Draw(world, screen);
+        var context = new OverlayContext(world, screen, World.Atlas, Text, World.Calls);
+        foreach (var drawer in OverlayDrawers.All) drawer.Draw(context);
+        World.Calls.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Text.Dispose();
+        World.Dispose();
+    }
+}
