@@ -38,10 +38,10 @@ public static class DataDirectory
                 var dataHome = xdg is not null && System.IO.Path.IsPathRooted(xdg) ? xdg : System.IO.Path.Combine(home, ".local", "share");
                 return System.IO.Path.Combine(dataHome, "vorn");
             case Platform.MacOS:
-                return System.IO.Path.Combine(home, "Library", "Application Support", "Vorn");
+                return System.IO.Path.Combine(home, "Library", "Application Support", "vorn");
             default:
                 var appData = NonEmpty(environment("APPDATA")) ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-                return System.IO.Path.Combine(appData, "Vorn");
+                return System.IO.Path.Combine(appData, "vorn");
         }
     }
 

@@ -10,8 +10,8 @@ public class DataDirectoryTests
     [InlineData("  ", "", "/xdg", "Linux", "/xdg/vorn")]
     [InlineData(null, null, null, "Linux", "/home/pilot/.local/share/vorn")]
     [InlineData(null, null, "relative/xdg", "Linux", "/home/pilot/.local/share/vorn")]
-    [InlineData(null, null, "/xdg", "MacOS", "/home/pilot/Library/Application Support/Vorn")]
-    [InlineData(null, null, null, "Windows", "/appdata/Vorn")]
+    [InlineData(null, null, "/xdg", "MacOS", "/home/pilot/Library/Application Support/vorn")]
+    [InlineData(null, null, null, "Windows", "/appdata/vorn")]
     public void The_directory_comes_from_the_command_line_then_the_environment_then_the_platform(
         string? commandLine, string? variable, string? xdg, string platform, string expected)
     {

@@ -1,0 +1,35 @@
+namespace Vorn.Game.Data;
+
+/// <summary>One battle's results, handed from the battle to the results screen. Not saved.</summary>
+public sealed class BattleStats
+{
+    public int RegularCurrency;
+    public int EliteCurrency;
+    public int Experience;
+    public int PlanesShotDown;
+    public int TimePlayed;
+    public bool IsVictory;
+    public bool IsLevelFirstPlayed;
+
+    public void Clear()
+    {
+        RegularCurrency = 0;
+        EliteCurrency = 0;
+        Experience = 0;
+        PlanesShotDown = 0;
+        TimePlayed = 0;
+        IsVictory = false;
+        IsLevelFirstPlayed = false;
+    }
+
+    public void GetValues(BattleStats from)
+    {
+        RegularCurrency = from.RegularCurrency;
+        EliteCurrency = from.EliteCurrency;
+        Experience = from.Experience;
+        PlanesShotDown = from.PlanesShotDown;
+        TimePlayed = from.TimePlayed;
+        IsVictory = from.IsVictory;
+        IsLevelFirstPlayed = from.IsLevelFirstPlayed;
+    }
+}

@@ -1,0 +1,65 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Storage;
+
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// Start-up, once per launch and before anything reads a save file: sets the save paths, makes the profile on
+/// the very first start, then creates or migrates the file of every catalogue warplane in catalogue order. A
+/// migrated file follows the current catalogue and keeps the player's levels and ownership. Damaged files are
+/// taken from their backups (<see cref="SaveFile"/>); a file with no good copy is made again as on a first start.
+/// The behaviour does this when it is created; a host that starts in another scene calls
+/// <see cref="EnsureStartedUp"/> before building it.
+/// </summary>
+public sealed class FirstTimeLoading : Behaviour
+{
+    private readonly List<Warplane> catalogue = WarplaneCatalogue.Create();
+
+    /// <summary>Start-up has run in this world (one world is one launch of the game).</summary>
+    public static bool HasRunThisLaunch { get; private set; }
+
+    /// <summary>Runs start-up on the persistent-data directory unless it has run in this launch.</summary>
+    public static void EnsureStartedUp()
+    {
+        if (!HasRunThisLaunch) new FirstTimeLoading().RunStartUp(DataDirectory.Path);
+    }
+
+    protected override void Awake()
+    {
+        if (!HasRunThisLaunch) RunStartUp(DataDirectory.Path);
+    }
+
+    public void RunStartUp(string dataDirectory)
+    {
+        OutData.SetPaths(dataDirectory);
+        if (SaveFile.Load<Settings>(OutData.SettingsPath) is null) Settings.CreateFirstProfile();
+        AddWarplanesToList();
+        if (!SaveFiles.DirectoryExists(OutData.SavePath)) SaveFiles.CreateDirectory(OutData.SavePath);
+        foreach (var plane in OutData.WarplaneList) CreateOrMigrate(plane);
+        OutData.WarplaneList.Clear();
+        HasRunThisLaunch = true;
+    }
+
+    public void AddWarplanesToList() => OutData.WarplaneList.AddRange(catalogue);
+
+    private static void CreateOrMigrate(Warplane catalogued)
+    {
+        var path = OutData.WarplanePath(catalogued.plane_name);
+        if (SaveFile.Load<Warplane>(path) is { } stored)
+        {
+            var fresh = Warplane.UpdateDefaults(catalogued);
+            Warplane.SaveWarplaneStats(fresh, stored);
+            fresh.UpdateConstantsAndReupgrade();
+            SaveFile.Save(path, fresh);
+            Log.Info("Updated " + catalogued.plane_name);
+        }
+        else
+        {
+            catalogued.UpdateConstantsAndReupgrade();
+            SaveFile.Save(path, catalogued);
+            Log.Info("Added " + catalogued.plane_name + " to SavePath");
+        }
+    }
+
+    internal static void ResetStatics() => HasRunThisLaunch = false;
+}

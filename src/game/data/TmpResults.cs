@@ -1,0 +1,17 @@
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// The hand-off between mission list, battle and results: the chosen level definition (kept across restarts
+/// until the next choice) and a finished battle's results (held only until the results screen takes them).
+/// </summary>
+public static class TmpResults
+{
+    public static BattleStats battleStats = new();
+    public static LevelInfo? Level;
+
+    internal static void ResetStatics()
+    {
+        battleStats = new BattleStats();
+        Level = null;
+    }
+}
