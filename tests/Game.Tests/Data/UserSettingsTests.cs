@@ -92,6 +92,24 @@ public class UserSettingsTests
     }
 
     [Fact]
+    public void A_damaged_settings_file_gives_back_the_switches_of_its_backup()
+    {
+        var (dir, host) = Launch();
+        using var _ = dir;
+        var first = OpenPanel(togglesStartOn: true);
+        host.Step();
+        first.Fps.isOn = true;
+        File.WriteAllText(OutData.InGameSettingsPath, "{\"EasedHandling\":tr");
+
+        var (_, restarted) = Launch(dir);
+        var panel = OpenPanel(togglesStartOn: false);
+        restarted.Step();
+
+        Assert.Equal((true, true, true), (panel.Eased.isOn, panel.Fog.isOn, panel.Fps.isOn));
+        Assert.Single(dir.Warnings, w => w.Contains("UserSettings.vorn could not be read"));
+    }
+
+    [Fact]
     public void Before_the_panel_loads_the_record_in_use_holds_the_defaults_and_a_missing_file_is_not_created_by_loading()
     {
         var (dir, _) = Launch();
