@@ -1,14 +1,15 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.UI;
 
 namespace Vorn.Game.Battle.Flow;
 
 /// <summary>The on-screen pause button: a press is noted here and handled by the pause menu's next frame
 /// tick, so a press and a key in the same frame toggle once.</summary>
-public sealed class ScrButtonPause : Behaviour
+public sealed class ScrButtonPause : Behaviour, IPointerDownHandler
 {
     public static bool IsClicked;
 
     static ScrButtonPause() => World.Created += _ => IsClicked = false;
 
-    public void OnPointerDown() => IsClicked = true;
+    public void OnPointerDown(PointerEventData e) => IsClicked = true;
 }

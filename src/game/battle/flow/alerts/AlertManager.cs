@@ -1,0 +1,45 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// The only messages the player is ever shown: "no fuel" when a mission is chosen without fuel, and "select a
+/// bomber" when the bombing campaign is opened with another warplane. Each message is an object with an
+/// animator whose "SwitchedTo" state plays it; showing it again starts it over.
+/// </summary>
+public sealed class AlertManager : Behaviour
+{
+    public const string ShowState = "SwitchedTo";
+
+    public static AlertManager? Instance;
+
+    public List<Animator> NoFuelMessages = new();
+    public List<Animator> SelectBomberMessages = new();
+
+    static AlertManager() => World.Created += _ => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => Deactivate();
+
+    public void Deactivate()
+    {
+        foreach (var message in NoFuelMessages.Concat(SelectBomberMessages))
+            if (message.IsAlive()) message.gameObject.SetActive(false);
+    }
+
+    public void ShowTextNoFuel() => Show(NoFuelMessages);
+
+    public void ShowTextSelectBomber() => Show(SelectBomberMessages);
+
+    private static void Show(List<Animator> messages)
+    {
+        foreach (var message in messages)
+        {
+            if (!message.IsAlive()) continue;
+            message.gameObject.SetActive(true);
+            message.Play(ShowState);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Scenes;
+using Vorn.Game.Data;
+using Vorn.Game.Economy;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// Plays the last mission again with the same definition. A restart is a new sortie and costs one fuel unit,
+/// as starting it from the mission list does; with no fuel, or no mission to restart, nothing happens.
+/// </summary>
+public sealed class ButtonRestart : Behaviour
+{
+    private bool restarting;
+
+    /// <summary>The scene of the mission last chosen, or the empty string when there is none.</summary>
+    public static string MissionScene => TmpResults.Level is { } level ? LevelInfo.ConvertScene2String(level.SceneName) : "";
+
+    public static bool HasMissionToRestart => SceneRegistry.Exists(MissionScene);
+
+    public void Restart()
+    {
+        if (restarting || !HasMissionToRestart) return;
+        var fuel = RestartOptions.FuelKeeper(GetComponent<RestartOptions>());
+        if (!fuel.IsAlive() || fuel.Fuel <= 0) return;
+        restarting = true;
+        fuel.Substract();
+        if (SceneFading.Instance.IsAlive()) SceneFading.Instance.FadeToLevel(MissionScene);
+        else
+        {
+            Time.timeScale = 1f;
+            SceneManager.LoadSceneAsync(MissionScene);
+        }
+    }
+}

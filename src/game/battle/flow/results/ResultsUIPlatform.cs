@@ -1,0 +1,21 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>The labels of the results screen.</summary>
+public sealed class ResultsUIPlatform : Behaviour
+{
+    public static ResultsUIPlatform? Instance;
+
+    public Label? ResultOfBattle;
+    public Label? AircraftsDestroyed;
+    public Label? TimePlayed;
+    public Label? CoinsEarned;
+    public Label? GemsEarned;
+    public Label? ExpEarned;
+
+    static ResultsUIPlatform() => World.Created += _ => Instance = null;
+
+    protected override void Awake() => Instance = this;
+}

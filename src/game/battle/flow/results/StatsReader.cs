@@ -1,0 +1,116 @@
+using System.Globalization;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Data;
+using Vorn.Game.Economy;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// The results screen's bookkeeping: takes the finished battle from the hand-off (clearing it), works out
+/// coins, gems and experience, shows them and pays them into the profile once, when the screen starts. A
+/// watched advert may pay the coins and gems a second time, at most once per screen.
+/// </summary>
+public sealed class StatsReader : Behaviour
+{
+    public const string Victory = "Victory";
+    public const string Defeat = "Defeat";
+    public const string BattleEnded = "Battle ended";
+    public const string EndlessVisualNumber = "Endless";
+
+    public ResultsUIPlatform? UI;
+    public BattleStats battleStats = new();
+    public LevelInfo Level = new();
+    public int Coins;
+    public int Gems;
+    public int Exp;
+    public bool IsDoubleEarningsWatched;
+
+    protected override void Awake()
+    {
+        battleStats.GetValues(TmpResults.battleStats);
+        Level = new LevelInfo();
+        // Opened without a mission (straight from the command line) the screen shows a mission's defaults.
+        if (TmpResults.Level is { } level) Level.CopyFrom(level);
+        TmpResults.battleStats.Clear();
+    }
+
+    protected override void Start()
+    {
+        if (!UI.IsAlive()) UI = ResultsUIPlatform.Instance;
+        if (UI.IsAlive() && UI.ResultOfBattle.IsAlive()) UI.ResultOfBattle.text = ResultText;
+        UpdateUI();
+        SaveAllValues(false);
+    }
+
+    public bool IsEndless => Level.VisualNumber == EndlessVisualNumber;
+
+    public string ResultText => IsEndless ? BattleEnded : battleStats.IsVictory ? Victory : Defeat;
+
+    public BattleOutcome Outcome => new(
+        Level.Number, battleStats.TimePlayed, battleStats.PlanesShotDown, battleStats.IsVictory,
+        battleStats.IsLevelFirstPlayed, IsEndless,
+        Level.MoneyForFirstCompletion, Level.GemsForFirstCompletion, Level.ExpForFirstCompletion);
+
+    public void UpdateUI()
+    {
+        var outcome = Outcome;
+        Coins = BattleEarnings.Coins(outcome);
+        Gems = BattleEarnings.Gems(outcome);
+        Exp = BattleEarnings.Experience(outcome);
+        if (!UI.IsAlive()) return;
+        Show(UI.TimePlayed, BattleTimeText.ConvertSeconds2Time(battleStats.TimePlayed));
+        Show(UI.AircraftsDestroyed, Number(battleStats.PlanesShotDown));
+        ShowEarnings();
+        Show(UI.ExpEarned, Number(Exp));
+    }
+
+    /// <summary>Pays the earnings into a fresh copy of the profile; the double reward pays coins and gems
+    /// again but never experience.</summary>
+    public void SaveAllValues(bool IsDoubleReward)
+    {
+        var profile = Settings.Load();
+        profile.RegularCurrency = CurrencyMath.Add(profile.RegularCurrency, Coins);
+        profile.EliteCurrency = CurrencyMath.Add(profile.EliteCurrency, Gems);
+        if (!IsDoubleReward) profile.AddExperience(Exp);
+        profile.Save();
+    }
+
+    /// <summary>The double-earnings button. Adverts are not in the game yet, so it only notes the press.</summary>
+    public void Show()
+    {
+        if (IsDoubleEarningsWatched) return;
+        Log.Info("Double reward advert is not available");
+    }
+
+    /// <summary>The reward of the double-earnings advert; it pays once however often it is raised.</summary>
+    public void OnReward()
+    {
+        if (IsDoubleEarningsWatched) return;
+        EarnReward();
+        IsDoubleEarningsWatched = true;
+    }
+
+    public void EarnReward()
+    {
+        SaveAllValues(true);
+        Coins = CurrencyMath.Add(Coins, Coins);
+        Gems = CurrencyMath.Add(Gems, Gems);
+        ShowEarnings();
+        Log.Info("Double reward Earned!");
+    }
+
+    private void ShowEarnings()
+    {
+        if (!UI.IsAlive()) return;
+        Show(UI.CoinsEarned, Number(Coins));
+        Show(UI.GemsEarned, Number(Gems));
+    }
+
+    private static void Show(Label? label, string text)
+    {
+        if (label.IsAlive()) label.text = text;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
