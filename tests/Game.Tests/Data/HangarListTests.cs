@@ -116,7 +116,7 @@ public class HangarListTests
 
         menu.SetActive(true);
 
-        var handed = content.transform.Children.Select(c => c.gameObject.GetComponent<RecordingEntry>()!.Entry).ToList();
+        var handed = content.transform.Children.Select(c => c.gameObject.GetComponent<RecordingEntry>()!.Entry!).ToList();
         Assert.Equal(loader.WarplanePathes, handed);
         Assert.Equal(40, handed.Count);
         Assert.All(content.transform.Children, c => Assert.Equal("Item(Clone)", c.gameObject.name));
