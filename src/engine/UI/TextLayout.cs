@@ -11,7 +11,7 @@ public sealed record TextLayoutResult(IReadOnlyList<PlacedRun> runs, Vector2 siz
 
 /// <summary>
 /// Breaks styled runs into lines: at spaces when wrapping (a word wider than the line is split between
-/// characters), always at line breaks; lines stack downwards and sit on a shared baseline; the block and each
+/// characters), always at line breaks; lines stack downwards, runs of a line share a baseline; the block and each
 /// line are aligned inside the rectangle. Text may overflow the rectangle; nothing is dropped.
 /// </summary>
 public static class TextLayout
@@ -48,8 +48,10 @@ public static class TextLayout
             var width = 0f;
             foreach (var p in line) width += measurer.Width(p.text, p.style.size, p.style.bold);
             widest = MathF.Max(widest, width);
-            var ascent = 0f;
-            foreach (var p in line) ascent = MathF.Max(ascent, p.style.size * Ascent);
+            var largest = 0f;
+            foreach (var p in line) largest = MathF.Max(largest, p.style.size);
+            // Half the leading above, half below: the glyphs sit in the middle of their line.
+            var baseline = top + (heights[l] - largest) * 0.5f + largest * Ascent;
             var x = (box.X - width) * fraction.X;
             var merged = new StringBuilder();
             TextRun? style = null;
@@ -57,7 +59,7 @@ public static class TextLayout
             void Emit()
             {
                 if (style is not { } s || merged.Length == 0) return;
-                placed.Add(new PlacedRun(merged.ToString(), new Vector2(runX, top + ascent - s.size * Ascent), s.color, s.bold, s.size));
+                placed.Add(new PlacedRun(merged.ToString(), new Vector2(runX, baseline - s.size * Ascent), s.color, s.bold, s.size));
                 merged.Clear();
             }
             foreach (var p in line)
