@@ -1,1 +1,42 @@
-﻿Console.WriteLine("Hello, World!");
+using Vorn.Desktop;
+using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
+using Vorn.Game;
+
+DesktopOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineException error)
+{
+    Console.Error.WriteLine($"vorn: {error.Message}");
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var startup = new StartupOptions
+{
+    DataDir = options.DataDir,
+    Scene = options.Scene,
+    Level = options.Level,
+    Panel = options.Panel,
+    Autoplay = options.Autoplay,
+    Verbose = options.Verbose,
+};
+
+try
+{
+    return options.Headless ? HeadlessRun.Run(options, startup) : WindowRun.Run(options, startup);
+}
+catch (StartupException error)
+{
+    Console.Error.WriteLine($"vorn: {error.Message}");
+    return 2;
+}

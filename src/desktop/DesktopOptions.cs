@@ -1,0 +1,21 @@
+namespace Vorn.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public string? Level { get; init; }
+    public string? Panel { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Autoplay { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Report { get; init; }
+    public bool Verbose { get; init; }
+    public bool Help { get; init; }
+}

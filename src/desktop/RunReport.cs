@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
+
+namespace Vorn.Desktop;
+
+/// <summary>
+/// The one JSON line of --report: final scene, frames run, simulation milliseconds per frame, and a digest of
+/// the scene's state (every live object's name, position and hit points where it has them), so two runs with
+/// the same seed and flags can be compared.
+/// </summary>
+public static class RunReport
+{
+    public static string Build(World world, FrameTimings timings)
+    {
+        var (digest, count) = Digest(world);
+        var report = new Dictionary<string, object>
+        {
+            ["scene"] = world.Scenes.ActiveSceneName,
+            ["frames"] = timings.Frames,
+            ["meanSimMs"] = Math.Round(timings.MeanMilliseconds, 4),
+            ["worstSimMs"] = Math.Round(timings.WorstMilliseconds, 4),
+            ["objects"] = count,
+            ["digest"] = digest,
+        };
+        return JsonSerializer.Serialize(report);
+    }
+
+    public static (string Digest, int Count) Digest(World world)
+    {
+        var text = new StringBuilder();
+        var count = 0;
+        foreach (var obj in world.Objects)
+        {
+            if (!obj.IsAlive() || !obj.activeInHierarchy) continue;
+            count++;
+            var p = obj.transform.position;
+            text.Append(obj.name).Append(' ')
+                .Append(p.X.ToString("F4", CultureInfo.InvariantCulture)).Append(',')
+                .Append(p.Y.ToString("F4", CultureInfo.InvariantCulture));
+            foreach (var source in obj.GetComponents<IReportsHitPoints>())
+                text.Append(" hp=").Append(source.HitPoints.ToString("F3", CultureInfo.InvariantCulture));
+            text.Append('\n');
+        }
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        return (Convert.ToHexString(hash)[..16].ToLowerInvariant(), count);
+    }
+}

@@ -1,0 +1,76 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.Storage;
+using Vorn.Game.Data;
+
+namespace Vorn.Game;
+
+/// <summary>What a run of the game was asked to do at start.</summary>
+public sealed record StartupOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public string? Level { get; init; }
+    public string? Panel { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Verbose { get; init; }
+}
+
+/// <summary>
+/// Brings the game up in the current world: content is made once per process, then start-up runs before
+/// anything reads a save file, then the first scene loads.
+/// </summary>
+public static class GameBoot
+{
+    private static readonly object Gate = new();
+    private static bool contentReady;
+
+    /// <summary>The scene a plain start opens on.</summary>
+    public const string FirstScene = "MainMenu";
+
+    public static StartupOptions Options { get; private set; } = new();
+
+    public static void RegisterContent()
+    {
+        lock (Gate)
+        {
+            if (contentReady) return;
+            contentReady = true;
+        }
+    }
+
+    /// <summary>Starts the game in <see cref="World.Current"/>; throws <see cref="StartupException"/> with a
+    /// plain message when the request cannot be met.</summary>
+    public static void Start(StartupOptions options)
+    {
+        Options = options;
+        RegisterContent();
+        var scene = options.Scene ?? (SceneRegistry.Exists(FirstScene) ? FirstScene : SceneRegistry.Names.FirstOrDefault());
+        if (scene is null) throw new StartupException("No scenes are registered.");
+        if (!SceneRegistry.Exists(scene))
+            throw new StartupException($"There is no scene named '{scene}'. Scenes: {string.Join(", ", SceneRegistry.Names.Order())}.");
+        DataDirectory.Override = options.DataDir;
+        Config.KeepLogOn = options.Verbose;
+        Log.Enabled = true;
+        ApplyConfig();
+        FirstTimeLoading.EnsureStartedUp();
+        // A battle opened straight from the command line has not passed the settings panel, which is what
+        // normally loads the player's switches; read them here so the battle never finds none.
+        if (InGameSettings.Instance is null)
+        {
+            _ = new InGameSettings();
+            InGameSettings.LoadFromFile();
+        }
+        World.Current.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>The global settings live on one object that survives every scene change.</summary>
+    private static void ApplyConfig()
+    {
+        var holder = new GameObject("Config");
+        holder.AddComponent<Config>();
+        GameObject.DontDestroyOnLoad(holder);
+    }
+}
+
+public sealed class StartupException(string message) : Exception(message);
