@@ -33,9 +33,12 @@ public sealed class Canvas : Behaviour
     public float constantScale { get; set; } = 1f;
     public int sortingOrder { get; set; }
 
-    /// <summary>The camera a world-space canvas is seen through; without one, the main camera; without any
-    /// camera, a view centred on the canvas showing its whole height.</summary>
+    /// <summary>The camera a world-space canvas is seen through; without one, <see cref="worldView"/>, else the
+    /// main camera; without any, a view centred on the canvas showing its whole height.</summary>
     public Camera? worldCamera { get; set; }
+
+    /// <summary>A view given directly, used when no <see cref="worldCamera"/> is set.</summary>
+    public Func<WorldView>? worldView { get; set; }
 
     /// <summary>Window pixels per canvas unit in the last layout pass.</summary>
     public float scaleFactor { get; private set; } = 1f;
@@ -79,10 +82,15 @@ public sealed class Canvas : Behaviour
         var origin = transform.position;
         // Canvas point p sits in the world at (origin.x + (p.x − pivot.x)·sx, origin.y − (p.y − pivot.y)·sy).
         var worldOfZero = new Vector3(origin.X - pivotPoint.X * scale.X, origin.Y + pivotPoint.Y * scale.Y, origin.Z);
-        var camera = worldCamera.IsAlive() ? worldCamera : Camera.main;
+        var camera = worldCamera.IsAlive() ? worldCamera : worldView is null ? Camera.main : null;
         float pixelsPerUnit;
         Vector2 offset;
-        if (camera is not null)
+        if (camera is null && worldView?.Invoke() is { } view)
+        {
+            pixelsPerUnit = view.PixelsPerWorldUnit(screen);
+            offset = view.WorldToScreen(new Vector2(worldOfZero.X, worldOfZero.Y), screen);
+        }
+        else if (camera is not null)
         {
             pixelsPerUnit = camera.PixelsPerUnit(screen);
             offset = camera.WorldToScreenPoint(worldOfZero, screen);
