@@ -20,6 +20,7 @@ public static class SaveFile
 
     public static void Write(string path, string text)
     {
+        RequirePath(path);
         SaveFiles.WriteAllText(path, text);
         if (BackupOf(path) is { } backup) KeepBackup(backup, text);
     }
@@ -31,6 +32,7 @@ public static class SaveFile
     /// <see cref="FormatException"/> for text it cannot take.</summary>
     public static T? Load<T>(string path, Func<string, T> parse) where T : class
     {
+        RequirePath(path);
         var backup = BackupOf(path);
         string? damaged = null;
         if (SaveFiles.FileExists(path))
@@ -57,6 +59,13 @@ public static class SaveFile
         }
         if (damaged is not null) Log.Warning($"{Shown(path)} could not be read and has no good backup; it starts afresh (damaged copy kept as {damaged})");
         return null;
+    }
+
+    /// <summary>The save paths are empty until start-up sets them; reaching a save file before is a mistake of order.</summary>
+    private static void RequirePath(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+            throw new InvalidOperationException("The save paths are not set: start-up (FirstTimeLoading) must run before any save file is used.");
     }
 
     /// <summary>Removes a file together with its backup, so that it is not restored.</summary>

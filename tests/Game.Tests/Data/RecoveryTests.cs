@@ -170,4 +170,14 @@ public class RecoveryTests
         Assert.Equal("2026-12-23T10:00:00", restored);
         Assert.Single(dir.Warnings);
     }
+
+    [Fact]
+    public void Reaching_a_save_file_before_start_up_names_the_mistake()
+    {
+        using var dir = new SaveDirectory();
+
+        var fault = Assert.Throws<InvalidOperationException>(() => Settings.Load());
+
+        Assert.Contains("start-up", fault.Message);
+    }
 }
