@@ -1,4 +1,5 @@
 using Vorn.Desktop;
+using Vorn.Desktop.Demos;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Game;
@@ -30,6 +31,7 @@ var startup = new StartupOptions
     Autoplay = options.Autoplay,
     Verbose = options.Verbose,
 };
+DesktopDemos.Register();
 
 try
 {
@@ -39,4 +41,10 @@ catch (StartupException error)
 {
     Console.Error.WriteLine($"vorn: {error.Message}");
     return 2;
+}
+catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"vorn: the save folder cannot be used: {error.Message}");
+    Console.Error.WriteLine("Choose another with --data-dir DIR or VORN_DATA_DIR.");
+    return 1;
 }
