@@ -37,6 +37,7 @@ public static class GameBoot
             if (contentReady) return;
             contentReady = true;
         }
+        Content.Scenes.ResultsScene.Register();
     }
 
     /// <summary>Starts the game in <see cref="World.Current"/>; throws <see cref="StartupException"/> with a

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
 
 namespace Vorn.Game.Battle.Flow;
 
@@ -29,6 +30,8 @@ public sealed class SceneFading : Behaviour, ISceneFader
     public void FadeToLevel(string level)
     {
         SceneName = level;
+        // Nothing beneath may be pressed while the screen darkens.
+        if (GetComponent<CanvasGroup>() is { } cover) cover.blocksRaycasts = true;
         if (animator.IsAlive() && animator.isActiveAndEnabled) animator.SetTrigger(FadeOutTrigger);
         else GoToLevel();
     }

@@ -25,11 +25,6 @@ public sealed class ButtonRestart : Behaviour
         if (!fuel.IsAlive() || fuel.Fuel <= 0) return;
         restarting = true;
         fuel.Substract();
-        if (SceneFading.Instance.IsAlive()) SceneFading.Instance.FadeToLevel(MissionScene);
-        else
-        {
-            Time.timeScale = 1f;
-            SceneManager.LoadSceneAsync(MissionScene);
-        }
+        SceneExit.To(MissionScene);
     }
 }

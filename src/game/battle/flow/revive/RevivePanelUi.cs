@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// The dead panel with its revive offer: a dimmed screen, a card with the countdown gauge and its seconds,
+/// the player's gems, the pay button with the price and the advert button. Built active, as the battle
+/// manager expects (it hides the panel before the first frame).
+/// </summary>
+public static class RevivePanelUi
+{
+    public const string ReviveAdvertMissing = "Revive advert is not available";
+
+    private static UiTheme Theme => UiTheme.Current;
+
+    /// <summary>The panel's object holds the <see cref="RevivePanel"/>; the advert button is handed back so the
+    /// adverts can bind to it.</summary>
+    public static (RevivePanel Panel, Button AdvertButton) Build(Transform parent)
+    {
+        var root = UiFactory.Element(parent, "OnDeadPanel");
+        UiFactory.Backdrop(root.transform);
+        var card = UiFactory.Panel(root.transform, "Revive");
+        card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 740));
+        var body = card.transform;
+
+        Text(body, "Shot down!", Theme.heading with { color = Theme.danger }, 36, 70, "Title");
+        var hint = Text(body, "Revive and fly on", Theme.caption, 110, 40, "Hint");
+        hint.gameObject.AddComponent<ScrTapToStart>();
+
+        var gauge = UiFactory.RadialGauge(body, Theme.primary, 1f, "Countdown", 240f);
+        var gaugeRoot = gauge.transform.parent!;
+        UiRect.Of(gaugeRoot.gameObject).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(240, 240));
+        var seconds = gaugeRoot.Find("Value")!.gameObject.GetComponent<Label>()!;
+        seconds.fontSize = 96f;
+        seconds.gameObject.AddComponent<ReviveTimer>().textbox = seconds;
+
+        var gemsRow = UiFactory.Element(body, "Gems").Place(new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(600, 50));
+        UiFactory.Label(gemsRow.transform, "Your gems", Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Caption");
+        var gemsLeft = UiFactory.Label(gemsRow.transform, "0", Theme.currencyText with { color = Theme.info }, UiAlign.Right, "GemsLeft");
+
+        var pay = UiFactory.Button(body, "Revive", Theme.primaryButton, name: "PayButton");
+        pay.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 510), new Vector2(600, 100));
+        var payText = pay.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
+        payText.alignment = UiAlign.Left;
+        payText.rectTransform.Stretch(44, 6, 220, 6);
+        CurrencyIcons.Gem(pay.transform, new Vector2(-150, 0), 40f);
+        var price = UiFactory.Label(pay.transform, "1", Theme.heading with { color = Theme.primaryButton.text }, UiAlign.Left, "GemPrice");
+        price.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80));
+        price.wrap = false;
+
+        var advert = UiFactory.Button(body, "Watch an advert", Theme.secondaryButton, () => Log.Info(ReviveAdvertMissing), "AdsButton");
+        advert.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
+
+        var panel = root.gameObject.AddComponent<RevivePanel>();
+        panel.RadialTimeline = gauge;
+        panel.buttonGems = price;
+        panel.GemsLeft = gemsLeft;
+        panel.AdsButton = advert.gameObject;
+        pay.onClick.AddListener(panel.PayGems);
+        return (panel, advert);
+    }
+
+    private static Label Text(Transform parent, string text, TextStyle style, float top, float height, string name)
+    {
+        var label = UiFactory.Label(parent, text, style, UiAlign.Center, name);
+        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(680, height));
+        return label;
+    }
+}
