@@ -7,7 +7,7 @@ namespace Vorn.Desktop.Demos;
 /// Plain pictures for the drawing demo, painted from shape tests at 4 samples a side per pixel: a fighter
 /// seen from above (nose up), a ship, a cloud and a square of sea. The game's own art lives with its content.
 /// </summary>
-internal static class DemoArt
+public static class DemoArt
 {
     public static Sprite Fighter(string name, Color paint, float span = 1f) => Paint(name, 96, 96, new Vector2(span), (x, y) =>
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Rendering;
@@ -65,7 +66,7 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
             var pose = RenderPose.Of(renderer.transform);
             if (renderer.BoundsFor(pose).Overlaps(view)) into.Add(new RenderItem(renderer, pose));
         }
-        into.Sort(RenderItem.FarToNear);
+        CollectionsMarshal.AsSpan(into).Sort(new RenderItem.FarToNear());
     }
 
     public void FrameStep(float deltaTime)
@@ -144,9 +145,13 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
 /// <summary>A renderer with its pose of this frame, as the backend draws it.</summary>
 public readonly record struct RenderItem(Renderer Renderer, RenderPose Pose)
 {
-    public static readonly Comparison<RenderItem> FarToNear = (a, b) =>
+    /// <summary>Greater z first, then creation order; a struct so the sort inlines it.</summary>
+    public readonly struct FarToNear : IComparer<RenderItem>
     {
-        var z = b.Pose.Position.Z.CompareTo(a.Pose.Position.Z);
-        return z != 0 ? z : a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder);
-    };
+        public int Compare(RenderItem a, RenderItem b)
+        {
+            var z = b.Pose.Position.Z.CompareTo(a.Pose.Position.Z);
+            return z != 0 ? z : a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder);
+        }
+    }
 }
