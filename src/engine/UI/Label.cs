@@ -29,10 +29,11 @@ public sealed class Label : Graphic
     public TextLayoutResult Layout(Vector2 box)
     {
         var measurer = TextMetrics.Measurer;
-        var key = (text, fontSize, bold, wrap, richText, alignment, lineSpacing, box, color.WithAlpha(1f), measurer);
+        var baseColor = (lookColor ?? color).WithAlpha(1f);
+        var key = (text, fontSize, bold, wrap, richText, alignment, lineSpacing, box, baseColor, measurer);
         if (cached is not null && cacheKey == key) return cached;
         // Runs carry opaque colours; the label's own alpha is its opacity, applied to every run when drawn.
-        var runs = RichText.Parse(text, color.WithAlpha(1f), bold, fontSize, richText);
+        var runs = RichText.Parse(text, baseColor, bold, fontSize, richText);
         cached = TextLayout.Build(runs, box, wrap, alignment, lineSpacing, measurer);
         cacheKey = key;
         return cached;

@@ -27,6 +27,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Shown only while the pad's focus is on this control (a ring around it).</summary>
     public Graphic? focusMarker { get; set; }
 
+    /// <summary>The control's main label or icon, recoloured by looks that name a content colour.</summary>
+    public Graphic? content { get; set; }
+
     public UiRect rectTransform { get; private set; } = null!;
 
     /// <summary>Opacity this control's look gives its children.</summary>
@@ -82,6 +85,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (targetGraphic is Image image) image.overrideSprite = look.sprite;
         }
         if (focusMarker.IsAlive()) focusMarker.stateTint = Color.white.WithAlpha(shownFocus);
+        if (content.IsAlive()) content.lookColor = look.contentColor;
         rectTransform.lookScale = new Vector2(shownScale);
     }
 

@@ -6,11 +6,12 @@ public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>How a control looks in one state: a tint multiplied into its target graphic's colour, or a colour
 /// that replaces it (a hover lighter than the resting colour); an optional other sprite; a scale about its
-/// pivot; and the opacity of its content (label, icon) in that state.</summary>
-public sealed record SelectableLook(Color tint, float scale = 1f, Sprite? sprite = null, float contentAlpha = 1f, Color? color = null)
+/// pivot; the opacity of its content (label, icon) and a colour for its main label in that state (dark text
+/// on a yellow button would vanish on the grey of a disabled one).</summary>
+public sealed record SelectableLook(Color tint, float scale = 1f, Sprite? sprite = null, float contentAlpha = 1f, Color? color = null, Color? contentColor = null)
 {
-    public static SelectableLook Colored(Color color, float scale = 1f, float contentAlpha = 1f) =>
-        new(Color.white, scale, null, contentAlpha, color);
+    public static SelectableLook Colored(Color color, float scale = 1f, float contentAlpha = 1f, Color? contentColor = null) =>
+        new(Color.white, scale, null, contentAlpha, color, contentColor);
 
     public Color Apply(Color graphicColor) => color ?? graphicColor * tint;
 }

@@ -38,6 +38,7 @@ public static partial class UiFactory
         button.targetGraphic = fill;
         button.looks = s.Looks(Theme);
         button.focusMarker = FocusRing(root, radius);
+        button.content = label;
         if (onClick is not null) button.onClick.AddListener(onClick);
         return button;
     }

@@ -12,7 +12,7 @@ public sealed record ButtonStyle(Color fill, Color hover, Color pressed, Color t
         SelectableLook.Colored(fill),
         SelectableLook.Colored(hover, 1.02f),
         SelectableLook.Colored(pressed, 0.96f),
-        SelectableLook.Colored(theme.disabledFill, 1f, 0.45f),
+        SelectableLook.Colored(theme.disabledFill, 1f, 0.7f, theme.textMuted),
         0.08f);
 }
 
@@ -34,7 +34,7 @@ public sealed class UiTheme
 
     public Color textPrimary { get; init; } = Color.FromHex("#EEF2F6");
     public Color textSecondary { get; init; } = Color.FromHex("#A3B1C2");
-    public Color textMuted { get; init; } = Color.FromHex("#6B7B8E");
+    public Color textMuted { get; init; } = Color.FromHex("#8593A4");
 
     public Color primary { get; init; } = Color.FromHex("#F2B53A");
     public Color currency { get; init; } = Color.FromHex("#FFCD4F");
