@@ -1,27 +1,35 @@
-using System.Text;
 using Vorn.Engine.Storage;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Aircraft;
 
-/// <summary>Reads a model's stats for an aircraft about to fly. A file that is missing or does not parse
-/// gives none and one line in the log, never an exception in the middle of a battle.</summary>
+/// <summary>Reads a model's stats for an aircraft about to fly, from its save file or, when that is damaged or
+/// gone, its backup. Without a good copy there are none, and one line in the log; never an exception in the
+/// middle of a battle.</summary>
 public static class WarplaneFiles
 {
-    public static bool Exists(string planeName) => planeName.Length > 0 && SaveFiles.FileExists(OutData.WarplanePath(planeName));
+    /// <summary>There is a copy of the model's file to fly with (the file itself or its backup).</summary>
+    public static bool Exists(string planeName)
+    {
+        if (planeName.Length == 0) return false;
+        var path = OutData.WarplanePath(planeName);
+        return SaveFiles.FileExists(path) || SaveFile.BackupOf(path) is { } backup && SaveFiles.FileExists(backup);
+    }
 
     public static Warplane? TryLoad(string planeName)
     {
         var path = OutData.WarplanePath(planeName);
+        Warplane? stats = null;
         try
         {
-            return SaveJson.Deserialize<Warplane>(SaveFiles.ReadAllText(path));
+            if (planeName.Length > 0) stats = SaveFile.Load<Warplane>(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MissingContent.Report($"Aircraft '{planeName}' skipped: its save file {path} cannot be read ({e.GetType().Name}).");
-            return null;
+            stats = null;
         }
+        if (stats is null) MissingContent.Report($"Aircraft '{planeName}' skipped: its save file {path} cannot be read.");
+        return stats;
     }
 }

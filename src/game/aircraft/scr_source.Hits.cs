@@ -18,16 +18,14 @@ public sealed partial class scr_source
     public bool IsVisible => spriteRenderer is not null && spriteRenderer.isVisible;
 
     /// <summary>A bullet of the opposing side entered this aircraft's trigger. Anything else is ignored, so an
-    /// aircraft is never hurt by its own side. A bullet already spent on another aircraft in the same physics
-    /// step is resting in its pool and hits nobody else.</summary>
+    /// aircraft is never hurt by its own side.</summary>
     public void CheckTriggerCollision(Collider2D collider)
     {
         var other = collider.gameObject;
         if (IsAlly)
         {
             if (!other.CompareTag(BulletScript.EnemyBulletTag)) return;
-            var bullet = FlyingBullet(other);
-            if (bullet is null) return;
+            if (other.GetComponent<BulletScript>() is not { } bullet) return;
             if (IsVisible)
             {
                 BattleLinks.Effects.Get()?.Spawn(AllyDamageEffect, other.transform.position, transform.rotation);
@@ -39,17 +37,13 @@ public sealed partial class scr_source
         }
         else if (CompareTag(BattleTags.Enemy) && other.CompareTag(BulletScript.AllyBulletTag))
         {
-            var bullet = FlyingBullet(other);
-            if (bullet is null) return;
+            if (other.GetComponent<BulletScript>() is not { } bullet) return;
             onEnemyDamaged?.Invoke(bullet.damage, bullet.IsFromPlayer);
             if (IsVisible) BattleLinks.Effects.Get()?.Spawn(EnemyDamageEffect, other.transform.position, transform.rotation);
             CheckDamage();
             bullet.Deleting();
         }
     }
-
-    private static BulletScript? FlyingBullet(GameObject other) =>
-        other.activeInHierarchy ? other.GetComponent<BulletScript>() : null;
 
     public void CheckDamage()
     {

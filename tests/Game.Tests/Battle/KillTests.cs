@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Game.Aircraft;
+using Vorn.Game.Battle;
+using Vorn.Game.Content.Templates;
+using Vorn.Game.Effects.Bullets;
+
+namespace Vorn.Game.Tests.Battle;
+
+public sealed class KillTests
+{
+    private static GameObject Enemy(float hp, float x = 0)
+    {
+        var plane = BattleRig.Fly(BattleRig.Aircraft(BattleRig.Enemy, AircraftSide.Enemy), x, 0);
+        plane.GetComponent<scr_source>()!.thisWarplane.hp = hp;
+        return plane;
+    }
+
+    private static void Volley(GameObject target, int bullets, bool fromPlayer)
+    {
+        var pool = new BulletPooler.BulletPool(BattleRig.BulletTemplate, bullets);
+        if (fromPlayer) pool.MakeBulletsForPlayer();
+        for (var i = 0; i < bullets; i++)
+        {
+            var bullet = pool.Spawn(target.transform.position, Quaternion.Identity);
+            bullet.tag = BulletScript.AllyBulletTag;
+            bullet.layer = PhysicsLayers.AllyBullets;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1)]
+    [InlineData(true, 3, 3)]   // three player bullets in one physics step: the handler runs, and counts, for each
+    [InlineData(false, 3, 0)]  // an ally's bullets kill but count nothing
+    public void KillsCountOnlyForThePlayersBullets(bool fromPlayer, int bullets, int kills)
+    {
+        using var rig = new BattleRig();
+        var manager = rig.QuietBattle();
+        var enemy = Enemy(hp: 1);
+        rig.Host.Step();
+        Volley(enemy, bullets, fromPlayer);
+        rig.Host.Step();
+        Assert.False(enemy.IsAlive());
+        Assert.DoesNotContain(enemy, BattleManager.EnemyForces);
+        Assert.Equal(kills, manager.battleStats.PlanesShotDown);
+    }
+
+    [Fact]
+    public void AnEnemyFoundDeadOnItsFrameTickCountsNoKill()
+    {
+        using var rig = new BattleRig();
+        var manager = rig.QuietBattle();
+        var enemy = Enemy(hp: 50);
+        rig.Host.Step();
+        enemy.GetComponent<scr_source>()!.thisWarplane.hp = 0;
+        rig.Host.Step();
+        Assert.False(enemy.IsAlive());
+        Assert.Equal(0, manager.battleStats.PlanesShotDown);
+    }
+
+    [Fact]
+    public void AVisibleDeathShakesTheCameraAndExplodesAnUnseenOneDoesNot()
+    {
+        using var rig = new BattleRig();
+        rig.QuietBattle();
+        BattleRig.CameraOverField();
+        var recorder = RecordingEffects.Install();
+        var seen = Enemy(hp: 1, x: 5);
+        var unseen = Enemy(hp: 1, x: 500);
+        var ally = BattleRig.Fly(BattleRig.Aircraft(BattleRig.Fighter, AircraftSide.Ally), -5, 0);
+        rig.Host.Step();
+        Volley(seen, 1, fromPlayer: true);
+        Volley(unseen, 1, fromPlayer: true);
+        ally.GetComponent<scr_source>()!.thisWarplane.hp = 0;
+        rig.Host.Step();
+        Assert.Equal([(AiFighter.ShakeDuration, AiFighter.ShakeMagnitude), (AiFighter.ShakeDuration, AiFighter.ShakeMagnitude)], recorder.Shakes);
+        var tags = recorder.Spawned.Select(s => s.Tag).ToList();
+        Assert.Equal(1, tags.Count(t => t == scr_source.EnemyDamageEffect));
+        Assert.Equal(1, tags.Count(t => t == scr_enemy.DestroymentEffect));
+        Assert.Equal(1, tags.Count(t => t == scr_ally.DestroymentEffect));
+        Assert.False(unseen.IsAlive());
+    }
+
+    [Fact]
+    public void TheKillNoticeCountsEveryCall()
+    {
+        using var rig = new BattleRig();
+        var manager = rig.QuietBattle();
+        for (var i = 0; i < 3; i++) manager.EnemyAircraftDestroyed();
+        Assert.Equal(3, manager.battleStats.PlanesShotDown);
+    }
+}
