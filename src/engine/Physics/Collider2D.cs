@@ -69,7 +69,7 @@ public class Collider2D : Behaviour
         var t = transform;
         if (poseVersion != t.Version)
         {
-            var world = t.TransformPoint(new Vector3(offsetValue, 0f));
+            var world = offsetValue == Vector2.Zero ? t.position : t.TransformPoint(new Vector3(offsetValue, 0f));
             var scale = t.lossyScale;
             poseCenter = new Vector2(world.X, world.Y);
             poseRadius = radiusValue * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -78,11 +78,13 @@ public class Collider2D : Behaviour
         return (poseCenter, poseRadius);
     }
 
-    /// <summary>The attached body, looked up again only when a body came or went or the collider changed parent.</summary>
-    internal Rigidbody2D? Body(int bodyEpoch)
+    /// <summary>The attached body, looked up again only when a body was made or destroyed in this world or the
+    /// collider changed parent (pooled bullets switching on and off cost no look-up).</summary>
+    internal Rigidbody2D? Body()
     {
         var parent = transform.parent;
-        if (cachedBodyEpoch != bodyEpoch || cachedBodyParent != parent)
+        var bodyEpoch = Physics?.BodyEpoch ?? -1;
+        if (cachedBodyEpoch != bodyEpoch || cachedBodyParent != parent || bodyEpoch < 0)
         {
             cachedBody = attachedRigidbody;
             cachedBodyParent = parent;

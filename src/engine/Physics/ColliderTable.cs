@@ -13,6 +13,7 @@ internal sealed class ColliderTable
     public Collider2D[] Colliders = new Collider2D[64];
     public GameObject[] Owners = new GameObject[64];
     public Rigidbody2D?[] Bodies = new Rigidbody2D?[64];
+    public long[] Order = new long[64];
     public Vector2[] Start = new Vector2[64];
     public Vector2[] End = new Vector2[64];
     public float[] Radius = new float[64];
@@ -22,23 +23,28 @@ internal sealed class ColliderTable
     public Vector2[] Min = new Vector2[64];
     public Vector2[] Max = new Vector2[64];
 
-    public void Fill(Collider2D[] colliders, int count, LayerMatrix layers, int bodyEpoch)
+    public void Fill(Collider2D[] colliders, int count, LayerMatrix layers)
     {
-        Clear();
+        if (count < Count) DropFrom(count);
         Grow(count);
         Count = count;
         for (var i = 0; i < count; i++)
         {
             var collider = colliders[i];
             var owner = collider.gameObject;
-            var body = collider.Body(bodyEpoch);
+            var body = collider.Body();
             var (center, radius) = collider.Pose();
             var travel = body is { Slot: >= 0 } ? body.StepDisplacement : Vector2.Zero;
             var start = center - travel;
 
-            Colliders[i] = collider;
-            Owners[i] = owner;
-            Bodies[i] = body;
+            // Storing a reference costs a write barrier; most slots hold the same collider step after step.
+            if (!ReferenceEquals(Colliders[i], collider))
+            {
+                Colliders[i] = collider;
+                Owners[i] = owner;
+            }
+            if (!ReferenceEquals(Bodies[i], body)) Bodies[i] = body;
+            Order[i] = collider.Order;
             Start[i] = start;
             End[i] = center;
             Radius[i] = radius;
@@ -51,13 +57,12 @@ internal sealed class ColliderTable
         }
     }
 
-    /// <summary>Drops the references of the last step, so nothing is kept alive by the table.</summary>
-    public void Clear()
+    /// <summary>Forgets the slots past the end, so the table keeps no collider that has left alive.</summary>
+    private void DropFrom(int count)
     {
-        Array.Clear(Colliders, 0, Count);
-        Array.Clear(Owners, 0, Count);
-        Array.Clear(Bodies, 0, Count);
-        Count = 0;
+        Array.Clear(Colliders, count, Count - count);
+        Array.Clear(Owners, count, Count - count);
+        Array.Clear(Bodies, count, Count - count);
     }
 
     private void Grow(int count)
@@ -67,6 +72,7 @@ internal sealed class ColliderTable
         Array.Resize(ref Colliders, size);
         Array.Resize(ref Owners, size);
         Array.Resize(ref Bodies, size);
+        Array.Resize(ref Order, size);
         Array.Resize(ref Start, size);
         Array.Resize(ref End, size);
         Array.Resize(ref Radius, size);

@@ -26,7 +26,7 @@ internal static class ContactDelivery
     {
         var own = self.gameObject;
         ToObject(hook, own, other);
-        var body = self.attachedRigidbody;
+        var body = self.Body();
         if (body is not null && body.gameObject != own) ToObject(hook, body.gameObject, other);
     }
 

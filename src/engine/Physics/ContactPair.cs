@@ -20,15 +20,19 @@ internal struct ContactPair
     /// <summary>The step's report that announces this pair, or -1 when it was already known.</summary>
     public int EnterReport;
 
-    public static ContactPair Of(Collider2D first, Collider2D second, bool trigger, bool touchingAtEnd)
+    public static ContactPair Of(Collider2D first, long firstOrder, Collider2D second, long secondOrder, bool trigger, bool touchingAtEnd)
     {
-        if (first.Order > second.Order) (first, second) = (second, first);
+        if (firstOrder > secondOrder)
+        {
+            (first, second) = (second, first);
+            (firstOrder, secondOrder) = (secondOrder, firstOrder);
+        }
         return new ContactPair
         {
             A = first,
             B = second,
-            OrderA = first.Order,
-            OrderB = second.Order,
+            OrderA = firstOrder,
+            OrderB = secondOrder,
             Trigger = trigger,
             TouchingAtEnd = touchingAtEnd,
             EnterReport = -1,
@@ -42,12 +46,9 @@ internal struct ContactPair
         var byFirst = x.OrderA.CompareTo(y.OrderA);
         return byFirst != 0 ? byFirst : x.OrderB.CompareTo(y.OrderB);
     }
-}
 
-/// <summary>Sorts pairs in creation order without allocating.</summary>
-internal readonly struct PairOrder : IComparer<ContactPair>
-{
-    public int Compare(ContactPair x, ContactPair y) => ContactPair.Compare(x, y);
+    /// <summary>Creation order as one shared delegate: sorting with a comparer object makes a new delegate each time.</summary>
+    public static readonly Comparison<ContactPair> InCreationOrder = (x, y) => Compare(x, y);
 }
 
 /// <summary>A growable array of pairs that keeps its storage from step to step.</summary>
@@ -62,7 +63,7 @@ internal sealed class PairList
         Items[Count++] = pair;
     }
 
-    public void Sort() => Items.AsSpan(0, Count).Sort(new PairOrder());
+    public void Sort() => Items.AsSpan(0, Count).Sort(ContactPair.InCreationOrder);
 
     public void Clear()
     {

@@ -19,7 +19,7 @@ internal static class Narrowphase
         if (!atEnd && !SweptCircles.OverlapDuring(table.Start[i], table.End[i], table.Start[j], table.End[j], reach)) return;
 
         var trigger = table.Trigger[i] || table.Trigger[j];
-        found.Add(ContactPair.Of(table.Colliders[i], table.Colliders[j], trigger, atEnd));
+        found.Add(ContactPair.Of(table.Colliders[i], table.Order[i], table.Colliders[j], table.Order[j], trigger, atEnd));
     }
 
     /// <summary>The reference pass: every pair, no broadphase. The grid must find exactly what this finds.</summary>

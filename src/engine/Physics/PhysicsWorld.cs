@@ -16,7 +16,7 @@ public enum Broadphase
 /// One world's 2D physics: circle overlap with triggers, not a rigid-body solver.
 ///
 /// Promises. Each physics step, after the behaviours' physics ticks: (1) every enabled body moves by its
-/// velocity and turns by its angular velocity, a dynamic body's turn first slowed by 1 / (1 + step × drag);
+/// velocity and turns by its angular velocity, the turn first slowed by 1 / (1 + step × angular drag);
 /// (2) every enabled collider's circle is read from the transforms as they stand, so code that sets positions
 /// directly makes contacts as bodies moved by velocity do; (3) pairs whose layers meet (the layer matrix) and
 /// whose circles touch (distance ≤ sum of radii) are found through a uniform grid; (4) this step's pairs are
@@ -42,7 +42,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
 {
     private Collider2D[] colliders = new Collider2D[64];
     private Rigidbody2D[] bodies = new Rigidbody2D[64];
-    private int bodyEpoch;
+
+    /// <summary>Moves on when a body is made or destroyed: colliders then look their body up again.</summary>
+    internal int BodyEpoch;
     private float cellSizeValue = 2f;
     private readonly ColliderTable table = new();
     private readonly UniformGrid grid = new();
@@ -70,7 +72,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         for (var i = 0; i < bodyCount; i++) bodies[i].Integrate(step);
 
-        table.Fill(colliders, colliderCount, layers, bodyEpoch);
+        table.Fill(colliders, colliderCount, layers);
         if (broadphase == Broadphase.Grid) grid.Collect(table, cellSizeValue, found);
         else Narrowphase.AllPairs(table, found);
         found.Sort();
@@ -122,7 +124,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
         body.Slot = bodyCount;
         bodies[bodyCount++] = body;
-        bodyEpoch++;
     }
 
     internal void Remove(Rigidbody2D body)
@@ -133,6 +134,5 @@ public sealed class PhysicsWorld : IFixedStepSystem
         last.Slot = body.Slot;
         bodies[bodyCount] = null!;
         body.Slot = -1;
-        bodyEpoch++;
     }
 }

@@ -3,12 +3,11 @@ using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Physics;
 
+/// <summary>How a template means its body. With no solver to push bodies about, both kinds move alike here:
+/// by their velocity, turning by an angular velocity that their angular drag slows.</summary>
 public enum BodyType
 {
-    /// <summary>Moves by its velocity; its turn is slowed by its angular drag.</summary>
     Dynamic,
-
-    /// <summary>Moves by its velocity and turns at its angular velocity exactly: no drag.</summary>
     Kinematic,
 }
 
@@ -44,18 +43,21 @@ public class Rigidbody2D : Behaviour
     public void MovePosition(Vector2 target) => position = target;
     public void MoveRotation(float degrees) => rotation = degrees;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        Physics ??= gameObject.World.GetSystem<PhysicsWorld>();
-        Physics.Add(this);
+        Physics = gameObject.World.GetSystem<PhysicsWorld>();
+        Physics.BodyEpoch++;
     }
 
-    protected override void OnDisable() => Physics?.Remove(this);
+    protected override void OnEnable() => Physics!.Add(this);
+    protected override void OnDisable() => Physics!.Remove(this);
+
+    protected override void OnDestroy() => Physics!.BodyEpoch++;
 
     /// <summary>One step of motion: drag first, then the turn and the move by the slowed rates.</summary>
     internal void Integrate(float step)
     {
-        if (bodyType == BodyType.Dynamic && angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
+        if (angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
         if (angularVelocity != 0f)
             transform.rotation = Angles.FromZ(angularVelocity * step) * transform.rotation;
 

@@ -11,138 +11,153 @@ internal sealed class UniformGrid
 {
     public const int MaxCellsPerCollider = 64;
 
-    private int[] firstX = new int[64], firstY = new int[64], lastX = new int[64], lastY = new int[64];
-    private bool[] isLarge = new bool[64];
+    private struct Cells
+    {
+        public int FirstX, FirstY, LastX, LastY;
+        public bool Large;
+    }
+
+    /// <summary>One cell covered by one collider, with what the pair loop needs side by side in memory.</summary>
+    private struct Entry
+    {
+        public int Item, X, Y;
+        public uint LayerBit, Meets;
+    }
+
+    private Cells[] cells = new Cells[64];
     private int[] large = new int[8];
     private int largeCount;
-
-    private int[] entryItem = new int[256], entryX = new int[256], entryY = new int[256], entryBucket = new int[256];
-    private int[] sortedItem = new int[256], sortedX = new int[256], sortedY = new int[256];
-    private int[] bucketStart = new int[513], bucketFill = new int[512];
+    private Entry[] entries = new Entry[256];
+    private Entry[] sorted = new Entry[256];
+    private int[] entryBucket = new int[256];
+    private int[] touched = new int[256];
+    private int touchedCount;
+    private int[] bucketCount = new int[512], bucketStart = new int[512], bucketFill = new int[512];
 
     public void Collect(ColliderTable table, float cellSize, PairList found)
     {
-        var entries = MeasureCells(table, 1f / cellSize);
-        var mask = PrepareBuckets(entries);
-        FillEntries(table.Count, mask);
-        SortEntries(entries, mask);
+        var count = MeasureCells(table, 1f / cellSize);
+        var mask = PrepareBuckets(count);
+        FillEntries(table, mask);
+        SortEntries(count);
 
-        for (var bucket = 0; bucket <= mask; bucket++)
-            TestBucket(table, bucketStart[bucket], bucketStart[bucket + 1], found);
+        for (var t = 0; t < touchedCount; t++)
+        {
+            var bucket = touched[t];
+            var size = bucketCount[bucket];
+            if (size > 1) TestBucket(table, bucketStart[bucket], bucketStart[bucket] + size, found);
+            bucketCount[bucket] = 0;
+        }
         TestLarge(table, found);
     }
 
     private int MeasureCells(ColliderTable table, float perCell)
     {
-        var count = table.Count;
-        if (firstX.Length < count)
-        {
-            var size = Math.Max(count, firstX.Length * 2);
-            Array.Resize(ref firstX, size);
-            Array.Resize(ref firstY, size);
-            Array.Resize(ref lastX, size);
-            Array.Resize(ref lastY, size);
-            Array.Resize(ref isLarge, size);
-        }
+        if (cells.Length < table.Count) Array.Resize(ref cells, Math.Max(table.Count, cells.Length * 2));
         largeCount = 0;
-        var entries = 0;
-        for (var i = 0; i < count; i++)
+        var count = 0;
+        for (var i = 0; i < table.Count; i++)
         {
-            firstX[i] = Cell(table.Min[i].X * perCell);
-            firstY[i] = Cell(table.Min[i].Y * perCell);
-            lastX[i] = Cell(table.Max[i].X * perCell);
-            lastY[i] = Cell(table.Max[i].Y * perCell);
-            var cells = ((long)lastX[i] - firstX[i] + 1) * ((long)lastY[i] - firstY[i] + 1);
-            isLarge[i] = cells > MaxCellsPerCollider;
-            if (isLarge[i])
+            ref var c = ref cells[i];
+            c.FirstX = Cell(table.Min[i].X * perCell);
+            c.FirstY = Cell(table.Min[i].Y * perCell);
+            c.LastX = Cell(table.Max[i].X * perCell);
+            c.LastY = Cell(table.Max[i].Y * perCell);
+            var covered = ((long)c.LastX - c.FirstX + 1) * ((long)c.LastY - c.FirstY + 1);
+            c.Large = covered > MaxCellsPerCollider;
+            if (c.Large)
             {
                 if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
                 large[largeCount++] = i;
             }
-            else entries += (int)cells;
+            else count += (int)covered;
         }
-        return entries;
+        return count;
     }
 
     /// <summary>Float to cell index, kept far from the int limits so cell loops never wrap; a broken (NaN)
     /// position lands in cell 0 and, touching nothing, costs nothing more.</summary>
     private static int Cell(float scaled) => (int)Math.Clamp(MathF.Floor(scaled), -1e9f, 1e9f);
 
-    private int PrepareBuckets(int entries)
+    private static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
+
+    /// <summary>Sizes the table to at least twice the entries; counts are left at zero by the last step.</summary>
+    private int PrepareBuckets(int count)
     {
         var buckets = 16;
-        while (buckets < entries * 2) buckets *= 2;
-        if (bucketFill.Length < buckets)
+        while (buckets < count * 2) buckets *= 2;
+        if (bucketCount.Length < buckets)
         {
+            bucketCount = new int[buckets];
+            bucketStart = new int[buckets];
             bucketFill = new int[buckets];
-            bucketStart = new int[buckets + 1];
         }
-        if (entryItem.Length < entries)
+        if (entries.Length < count)
         {
-            var size = Math.Max(entries, entryItem.Length * 2);
-            entryItem = new int[size];
-            entryX = new int[size];
-            entryY = new int[size];
+            var size = Math.Max(count, entries.Length * 2);
+            entries = new Entry[size];
+            sorted = new Entry[size];
             entryBucket = new int[size];
-            sortedItem = new int[size];
-            sortedX = new int[size];
-            sortedY = new int[size];
+            touched = new int[size];
         }
-        Array.Clear(bucketStart, 0, buckets + 1);
+        touchedCount = 0;
         return buckets - 1;
     }
 
-    private void FillEntries(int count, int mask)
+    private void FillEntries(ColliderTable table, int mask)
     {
         var e = 0;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < table.Count; i++)
         {
-            if (isLarge[i]) continue;
-            for (var y = firstY[i]; y <= lastY[i]; y++)
-                for (var x = firstX[i]; x <= lastX[i]; x++)
+            var c = cells[i];
+            if (c.Large) continue;
+            var layer = table.Layer[i];
+            var bit = (uint)layer < LayerMatrix.LayerCount ? 1u << layer : 0u;
+            var meets = table.Meets[i];
+            for (var y = c.FirstY; y <= c.LastY; y++)
+                for (var x = c.FirstX; x <= c.LastX; x++)
                 {
                     var bucket = Hash(x, y) & mask;
-                    entryItem[e] = i;
-                    entryX[e] = x;
-                    entryY[e] = y;
-                    entryBucket[e] = bucket;
-                    bucketStart[bucket + 1]++;
-                    e++;
+                    entries[e] = new Entry { Item = i, X = x, Y = y, LayerBit = bit, Meets = meets };
+                    entryBucket[e++] = bucket;
+                    if (bucketCount[bucket]++ == 0) touched[touchedCount++] = bucket;
                 }
         }
     }
 
-    private static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
-
-    private void SortEntries(int entries, int mask)
+    /// <summary>Counting sort over the buckets in use only, so the cost follows the entries, not the table.</summary>
+    private void SortEntries(int count)
     {
-        for (var b = 0; b <= mask; b++)
+        var run = 0;
+        for (var t = 0; t < touchedCount; t++)
         {
-            bucketStart[b + 1] += bucketStart[b];
-            bucketFill[b] = bucketStart[b];
+            var bucket = touched[t];
+            bucketStart[bucket] = run;
+            bucketFill[bucket] = run;
+            run += bucketCount[bucket];
         }
-        for (var e = 0; e < entries; e++)
-        {
-            var at = bucketFill[entryBucket[e]]++;
-            sortedItem[at] = entryItem[e];
-            sortedX[at] = entryX[e];
-            sortedY[at] = entryY[e];
-        }
+        for (var e = 0; e < count; e++) sorted[bucketFill[entryBucket[e]]++] = entries[e];
     }
 
+    /// <summary>Pairs within one bucket. Layers are looked at first: in a crowd of bullets that never meet
+    /// each other, most entries are dismissed without a pair test.</summary>
     private void TestBucket(ColliderTable table, int from, int to, PairList found)
     {
+        var present = 0u;
+        for (var k = from; k < to; k++) present |= sorted[k].LayerBit;
         for (var k = from; k < to; k++)
         {
-            var x = sortedX[k];
-            var y = sortedY[k];
-            var i = sortedItem[k];
+            ref readonly var a = ref sorted[k];
+            var wanted = a.Meets & present;
+            if (wanted == 0) continue;
             for (var m = k + 1; m < to; m++)
             {
-                if (sortedX[m] != x || sortedY[m] != y) continue;
-                var j = sortedItem[m];
-                if (x != Math.Max(firstX[i], firstX[j]) || y != Math.Max(firstY[i], firstY[j])) continue;
-                Narrowphase.Consider(table, i, j, found);
+                ref readonly var b = ref sorted[m];
+                if ((b.LayerBit & wanted) == 0 || b.X != a.X || b.Y != a.Y) continue;
+                // Tested only in the lowest cell the two share.
+                if (a.X != Math.Max(cells[a.Item].FirstX, cells[b.Item].FirstX) ||
+                    a.Y != Math.Max(cells[a.Item].FirstY, cells[b.Item].FirstY)) continue;
+                Narrowphase.Consider(table, a.Item, b.Item, found);
             }
         }
     }
@@ -154,7 +169,7 @@ internal sealed class UniformGrid
             var i = large[l];
             for (var j = 0; j < table.Count; j++)
             {
-                if (j == i || (isLarge[j] && j < i)) continue;
+                if (j == i || (cells[j].Large && j < i)) continue;
                 if (table.Max[i].X < table.Min[j].X || table.Max[j].X < table.Min[i].X) continue;
                 if (table.Max[i].Y < table.Min[j].Y || table.Max[j].Y < table.Min[i].Y) continue;
                 Narrowphase.Consider(table, i, j, found);

@@ -28,8 +28,8 @@ public class BodyTests
 
         scene.Frames(steps);
 
-        // Each step: ω := ω / (1 + step × drag), then the body turns by ω × step. Kinematic bodies feel no drag.
-        var decay = type == BodyType.Dynamic ? 1f / (1f + PhysicsScene.Step * drag) : 1f;
+        // Each step: ω := ω / (1 + step × drag), then the body turns by ω × step.
+        var decay = 1f / (1f + PhysicsScene.Step * drag);
         double expectedTurn = turn, expectedAngle = 0;
         for (var i = 0; i < steps; i++)
         {
@@ -51,6 +51,22 @@ public class BodyTests
         Assert.Equal(90f, rb.rotation, 2);
         Assert.Equal(-1f, rb.transform.up.X, 3);
         Assert.Equal(0f, rb.transform.up.Y, 3);
+    }
+
+    [Fact]
+    public void A_body_added_after_its_collider_carries_it_with_the_swept_test()
+    {
+        var scene = new PhysicsScene();
+        scene.Listen(scene.Circle("target", 1.5f, 0f, 0.1f, trigger: true));
+        var bullet = scene.Circle("bullet", 0f, 0f, 0.05f);
+        scene.Frames(1);
+
+        var rb = bullet.AddComponent<Rigidbody2D>();
+        rb.velocity = new Vector2(30f, 0f);
+        scene.Frames(4);
+
+        // 0.6 units a step: the target lies between the ends of the next steps 2 and 3, reached only by sweeping.
+        Assert.Equal(new[] { "3 target enter bullet", "3 target exit bullet" }, scene.Journal);
     }
 
     [Fact]

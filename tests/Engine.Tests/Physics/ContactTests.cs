@@ -88,6 +88,28 @@ public class ContactTests
     }
 
     [Fact]
+    public void Colliders_of_one_body_never_meet_each_other()
+    {
+        var scene = new PhysicsScene();
+        var plane = new GameObject("plane");
+        plane.AddComponent<Rigidbody2D>();
+        scene.Listen(plane);
+        foreach (var part in new[] { "nose", "tail" })
+        {
+            var child = new GameObject(part);
+            child.transform.SetParent(plane.transform);
+            child.AddComponent<Collider2D>().isTrigger = true;
+        }
+        scene.Listen(scene.Circle("bullet", 0.2f, 0f, 0.1f));
+
+        scene.Frames(2);
+
+        // Nose and tail each meet the bullet; the plane hears both, and never a contact between its own parts.
+        Assert.Equal(new[] { "0 plane enter bullet", "0 bullet enter nose", "0 plane enter bullet", "0 bullet enter tail" },
+            scene.Journal);
+    }
+
+    [Fact]
     public void An_object_destroyed_earlier_in_the_step_still_receives_the_contacts_of_that_step()
     {
         var scene = new PhysicsScene();
