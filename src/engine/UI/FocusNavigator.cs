@@ -122,8 +122,9 @@ internal sealed class FocusNavigator
             if (c == from || !c.IsInteractable()) continue;
             var offset = c.rectTransform.screenRect.center - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1f) continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            // Only what lies ahead within a wide cone: pushing right never lands on something straight below.
+            if (along <= 1f || across > along * 2f) continue;
             var score = along + across * 2f;
             if (score < bestScore) (best, bestScore) = (c, score);
         }
