@@ -43,12 +43,16 @@ public sealed class Canvas : Behaviour
     /// <summary>Window pixels per canvas unit in the last layout pass.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
-    public UiRect rectTransform { get; private set; } = null!;
+    private UiRect? rectField;
 
-    protected override void Awake()
+    /// <summary>The canvas's own rectangle; a new one starts at the reference size (a world-space canvas's size).</summary>
+    public UiRect rectTransform => rectField ??= gameObject.GetComponent<UiRect>() ?? NewRect();
+
+    private UiRect NewRect()
     {
-        rectTransform = UiRect.Of(gameObject);
-        rectTransform.sizeDelta = referenceResolution;
+        var rect = gameObject.AddComponent<UiRect>();
+        rect.sizeDelta = referenceResolution;
+        return rect;
     }
 
     protected override void OnEnable() => gameObject.World.GetSystem<UiWorld>().Register(this);

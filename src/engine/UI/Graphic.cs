@@ -29,7 +29,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour drawn, before the opacity of groups above.</summary>
     public Color shownColor => (lookColor ?? color) * stateTint;
 
-    public UiRect rectTransform { get; private set; } = null!;
+    private UiRect? rectField;
 
-    protected override void Awake() => rectTransform = UiRect.Of(gameObject);
+    /// <summary>This element's rectangle (added on first use, so builders may place it before the object wakes).</summary>
+    public UiRect rectTransform => rectField ??= UiRect.Of(gameObject);
+
 }

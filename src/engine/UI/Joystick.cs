@@ -30,9 +30,10 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     public float Vertical => Direction.Y;
     public bool IsHeld => heldBy is not null;
 
-    public UiRect rectTransform { get; private set; } = null!;
+    private UiRect? rectField;
 
-    protected override void Awake() => rectTransform = UiRect.Of(gameObject);
+    /// <summary>This element's rectangle (added on first use, so builders may place it before the object wakes).</summary>
+    public UiRect rectTransform => rectField ??= UiRect.Of(gameObject);
 
     public void Release()
     {

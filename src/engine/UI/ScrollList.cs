@@ -34,9 +34,10 @@ public sealed class ScrollList : Behaviour, IDragHandler, IScrollHandler, IChild
 
     public float maxScroll => MathF.Max(0, contentLength - viewLength);
 
-    public UiRect rectTransform { get; private set; } = null!;
+    private UiRect? rectField;
 
-    protected override void Awake() => rectTransform = UiRect.Of(gameObject);
+    /// <summary>This element's rectangle (added on first use, so builders may place it before the object wakes).</summary>
+    public UiRect rectTransform => rectField ??= UiRect.Of(gameObject);
 
     protected override void Update()
     {

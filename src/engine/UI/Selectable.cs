@@ -30,7 +30,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>The control's main label or icon, recoloured by looks that name a content colour.</summary>
     public Graphic? content { get; set; }
 
-    public UiRect rectTransform { get; private set; } = null!;
+    private UiRect? rectField;
+
+    /// <summary>This element's rectangle (added on first use, so builders may place it before the object wakes).</summary>
+    public UiRect rectTransform => rectField ??= UiRect.Of(gameObject);
 
     /// <summary>Opacity this control's look gives its children.</summary>
     internal float contentAlpha => shownContentAlpha;
@@ -53,7 +56,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        rectTransform = UiRect.Of(gameObject);
         targetGraphic ??= GetComponent<Graphic>();
     }
 
