@@ -4,6 +4,7 @@ using Vorn.Bench;
 var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
 {
     ["loop"] = ("per-frame cost of an empty loop and of 10,000 idle behaviours", LoopBench.Run),
+    ["draw"] = ("window frames: a busy battle and a 5,000-sprite stress frame (run under a virtual screen)", DrawBench.Run),
 };
 
 if (args.Length == 0 || args[0] is "--list" or "-l")

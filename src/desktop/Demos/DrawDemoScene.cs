@@ -127,10 +127,14 @@ internal static class DrawDemoScene
         {
             var ship = Sprite($"Ship {i + 1}", art.Ship, shipPlaces[i] + new Vector3(BombingCentre, 0f), Color.white, scale: 1.3f);
             ship.transform.eulerZ = 20f - i * 25f;
-            var light = ship.gameObject.AddComponent<Light2D>();
+            // The glow sits just below the hull, so the ship stands out against its own light.
+            var lamp = new GameObject("Light");
+            lamp.transform.SetParent(ship.transform, worldPositionStays: false);
+            lamp.transform.localPosition = new Vector3(0f, 0f, 0.5f);
+            var light = lamp.AddComponent<Light2D>();
             light.color = lightColours[i];
-            light.radius = 3.2f;
-            light.intensity = 0.5f;
+            light.radius = 2.6f;
+            light.intensity = 0.7f;
         }
         var bomber = Fighter("Bomber", art.Bomber, BombingCentre, radius: 5f, speed: 20f, start: 200f);
         bomber.transform.localScale = new Vector3(2.2f);
