@@ -17,7 +17,7 @@ public static class CurrencyIcons
     {
         var icon = UiFactory.Image(parent, name, ThemeImages.Circle(true), color);
         icon.raycastTarget = false;
-        icon.rectTransform.Place(new Vector2(1f, 0.5f), at, new Vector2(size, size));
+        icon.Rect().Place(new Vector2(1f, 0.5f), at, new Vector2(size, size));
         return icon;
     }
 }

@@ -33,28 +33,28 @@ public static class ResultsScene
         UiFactory.Image(canvas.transform, "Sky", null, Theme.panelInset).raycastTarget = false;
 
         var card = UiFactory.Panel(canvas.transform, "Card");
-        card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 900));
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 900));
         var body = card.transform;
 
         var screen = body.gameObject.AddComponent<ResultsUIPlatform>();
         screen.ResultOfBattle = Line(body, "", Theme.title, 44, 100, "ResultOfBattle");
         Line(body, MissionCaption(TmpResults.Level), Theme.caption, 146, 40, "Mission");
-        screen.TimePlayed = Row(body, "Battle time", 220, Theme.textPrimary);
-        screen.AircraftsDestroyed = Row(body, "Aircraft destroyed", 296, Theme.textPrimary);
-        screen.CoinsEarned = Row(body, "Coins", 372, Theme.currency, CurrencyIcons.Coin);
-        screen.GemsEarned = Row(body, "Gems", 448, Theme.info, CurrencyIcons.Gem);
-        screen.ExpEarned = Row(body, "Experience", 524, Theme.success);
+        screen.TimePlayed = Row(body, "Battle time", "TimePlayed", 220, Theme.textPrimary);
+        screen.AircraftsDestroyed = Row(body, "Aircraft destroyed", "AircraftsDestroyed", 296, Theme.textPrimary);
+        screen.CoinsEarned = Row(body, "Coins", "CoinsEarned", 372, Theme.currency, CurrencyIcons.Coin);
+        screen.GemsEarned = Row(body, "Gems", "GemsEarned", 448, Theme.info, CurrencyIcons.Gem);
+        screen.ExpEarned = Row(body, "Experience", "ExpEarned", 524, Theme.success);
 
         var reader = body.gameObject.AddComponent<StatsReader>();
         reader.UI = screen;
         var twice = UiFactory.Button(body, DoubleEarnings, Theme.secondaryButton with { fontSize = 32f }, reader.Show, "DoubleEarnings");
-        twice.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(640, 84));
+        twice.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(640, 84));
 
         var fuel = new GameObject("Fuel");
         fuel.transform.SetParent(root.transform, false);
         var fuelManager = fuel.AddComponent<FuelManager>();
         var menu = UiFactory.Button(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
-        menu.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-220, 740), new Vector2(400, Theme.buttonHeight));
+        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, 740), new Vector2(400, Theme.buttonHeight));
         RestartUi.Build(body, fuelManager, Theme.primaryButton, new Vector2(220, 740), new Vector2(400, Theme.buttonHeight));
 
         FaderUi.Build(root.transform);
@@ -72,20 +72,20 @@ public static class ResultsScene
     private static Label Line(Transform parent, string text, TextStyle style, float top, float height, string name)
     {
         var label = UiFactory.Label(parent, text, style, UiAlign.Center, name);
-        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(900, height));
+        label.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(900, height));
         return label;
     }
 
     /// <summary>A row of the table: what on the left, the amount on the right (beside its mark, if any).</summary>
-    private static Label Row(Transform parent, string caption, float top, Color valueColor,
+    private static Label Row(Transform parent, string caption, string valueName, float top, Color valueColor,
         Func<Transform, Vector2, float, Image>? icon = null)
     {
         var row = UiFactory.Element(parent, caption).Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(780, 64));
         UiFactory.Rounded(row.transform, "Back", ThemeImages.RoundedFill(Theme.buttonRadius, false), Theme.panelRaised).raycastTarget = false;
         var name = UiFactory.Label(row.transform, caption, Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Caption");
-        name.rectTransform.Stretch(28, 0, 28, 0);
-        var value = UiFactory.Label(row.transform, "", Theme.currencyText with { color = valueColor }, UiAlign.Right, "Value");
-        value.rectTransform.Stretch(28, 0, icon is null ? 28 : 84, 0);
+        name.Rect().Stretch(28, 0, 28, 0);
+        var value = UiFactory.Label(row.transform, "", Theme.currencyText with { color = valueColor }, UiAlign.Right, valueName);
+        value.Rect().Stretch(28, 0, icon is null ? 28 : 84, 0);
         icon?.Invoke(row.transform, new Vector2(-28, 0), 38f);
         return value;
     }

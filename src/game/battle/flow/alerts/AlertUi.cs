@@ -36,9 +36,9 @@ public static class AlertUi
         root.gameObject.AddComponent<GroupOpacity>();
         var pill = UiFactory.Panel(root.transform, "Pill", raised: true);
         var bar = UiFactory.Rounded(pill.transform, "Accent", ThemeImages.RoundedFill(6, false), accent);
-        bar.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(12, 62));
+        bar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(12, 62));
         var label = UiFactory.Label(pill.transform, text, Theme.body, UiAlign.Center, "Text");
-        label.rectTransform.Stretch(56, 8, 32, 8);
+        label.Rect().Stretch(56, 8, 32, 8);
 
         var animator = root.gameObject.AddComponent<Animator>();
         animator.useUnscaledTime = true;

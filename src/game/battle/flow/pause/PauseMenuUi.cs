@@ -21,16 +21,16 @@ public static class PauseMenuUi
         var pause = holder.gameObject.AddComponent<ScrPauseMenu>();
 
         var button = UiFactory.Button(holder.transform, "II", Theme.secondaryButton, name: "ButtonPause");
-        button.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(110, 110));
+        button.Rect().Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(110, 110));
         button.gameObject.AddComponent<ScrButtonPause>();
 
         var menu = UiFactory.Element(holder.transform, "PauseMenu");
         UiFactory.Backdrop(menu.transform);
         var card = UiFactory.Panel(menu.transform, "Card");
-        card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 660));
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 660));
         var body = card.transform;
         var title = UiFactory.Label(body, "Paused", Theme.title, UiAlign.Center, "Title");
-        title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 90));
+        title.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 90));
 
         MenuButton(body, "Resume", Theme.primaryButton, pause.Resume, 160);
         RestartUi.Build(body, fuel, Theme.secondaryButton, new Vector2(0, 290), new Vector2(460, Theme.buttonHeight));
@@ -45,7 +45,7 @@ public static class PauseMenuUi
     private static Button MenuButton(Transform parent, string text, ButtonStyle style, Action? onClick, float top)
     {
         var button = UiFactory.Button(parent, text, style, onClick, text);
-        button.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, Theme.buttonHeight));
+        button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, Theme.buttonHeight));
         return button;
     }
 }

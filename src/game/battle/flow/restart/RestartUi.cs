@@ -16,7 +16,7 @@ public static class RestartUi
     public static Button Build(Transform parent, FuelManager fuel, ButtonStyle style, Vector2 topCentre, Vector2 size)
     {
         var button = UiFactory.Button(parent, "Restart", style, null, "Restart");
-        button.rectTransform.Place(new Vector2(0.5f, 0f), topCentre, size);
+        button.Rect().Place(new Vector2(0.5f, 0f), topCentre, size);
         var restarter = button.gameObject.AddComponent<ButtonRestart>();
         button.onClick.AddListener(restarter.Restart);
         button.gameObject.AddComponent<RestartOptions>().fuelManager = fuel;
@@ -24,7 +24,7 @@ public static class RestartUi
         var line = UiFactory.Element(button.transform, "Fuel").Place(new Vector2(0.5f, 1f), new Vector2(0, 52), new Vector2(460, 40));
         UiFactory.Label(line.transform, CostCaption, Theme.caption, UiAlign.Left, "Caption");
         var count = UiFactory.Label(line.transform, "", Theme.caption with { bold = true }, UiAlign.Right, "TextFuel");
-        count.rectTransform.Stretch(0, 0, 96, 0);
+        count.Rect().Stretch(0, 0, 96, 0);
         var timer = UiFactory.Label(line.transform, "", Theme.caption, UiAlign.Right, "TextTimer");
         fuel.TextFuel = count;
         fuel.TextTimer = timer;

@@ -22,7 +22,7 @@ public static class RevivePanelUi
         var root = UiFactory.Element(parent, "OnDeadPanel");
         UiFactory.Backdrop(root.transform);
         var card = UiFactory.Panel(root.transform, "Revive");
-        card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 740));
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 740));
         var body = card.transform;
 
         Text(body, "Shot down!", Theme.heading with { color = Theme.danger }, 36, 70, "Title");
@@ -41,17 +41,17 @@ public static class RevivePanelUi
         var gemsLeft = UiFactory.Label(gemsRow.transform, "0", Theme.currencyText with { color = Theme.info }, UiAlign.Right, "GemsLeft");
 
         var pay = UiFactory.Button(body, "Revive", Theme.primaryButton, name: "PayButton");
-        pay.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 510), new Vector2(600, 100));
+        pay.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 510), new Vector2(600, 100));
         var payText = pay.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
         payText.alignment = UiAlign.Left;
-        payText.rectTransform.Stretch(44, 6, 220, 6);
+        payText.Rect().Stretch(44, 6, 220, 6);
         CurrencyIcons.Gem(pay.transform, new Vector2(-150, 0), 40f);
         var price = UiFactory.Label(pay.transform, "1", Theme.heading with { color = Theme.primaryButton.text }, UiAlign.Left, "GemPrice");
-        price.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80));
+        price.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80));
         price.wrap = false;
 
         var advert = UiFactory.Button(body, "Watch an advert", Theme.secondaryButton, () => Log.Info(ReviveAdvertMissing), "AdsButton");
-        advert.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
+        advert.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
 
         var panel = root.gameObject.AddComponent<RevivePanel>();
         panel.RadialTimeline = gauge;
@@ -65,7 +65,7 @@ public static class RevivePanelUi
     private static Label Text(Transform parent, string text, TextStyle style, float top, float height, string name)
     {
         var label = UiFactory.Label(parent, text, style, UiAlign.Center, name);
-        label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(680, height));
+        label.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(680, height));
         return label;
     }
 }

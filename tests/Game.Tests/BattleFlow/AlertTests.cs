@@ -1,0 +1,56 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle.Flow;
+
+namespace Vorn.Game.Tests.BattleFlow;
+
+public class AlertTests
+{
+    [Fact]
+    public void Alerts_start_hidden_and_each_shows_only_its_own_messages()
+    {
+        using var rig = new FlowRig();
+        var alerts = AlertUi.Build();
+        rig.Host.Step(1);
+        var noFuel = alerts.NoFuelMessages.Single();
+        var bomber = alerts.SelectBomberMessages.Single();
+        Assert.False(noFuel.gameObject.activeSelf);
+        Assert.False(bomber.gameObject.activeSelf);
+
+        AlertManager.Instance!.ShowTextNoFuel();
+        rig.Host.Step(20);
+        Assert.True(noFuel.gameObject.activeSelf);
+        Assert.True(noFuel.IsInState(AlertManager.ShowState));
+        Assert.False(bomber.gameObject.activeSelf);
+        Assert.Equal(1f, noFuel.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Contains("fuel", noFuel.GetComponentInChildren<Label>()!.text);
+    }
+
+    [Fact]
+    public void Showing_an_alert_twice_plays_it_again_from_the_beginning()
+    {
+        using var rig = new FlowRig();
+        var alerts = AlertUi.Build();
+        rig.Host.Step(1);
+        alerts.ShowTextSelectBomber();
+        rig.Host.Step(90);
+        var message = alerts.SelectBomberMessages.Single();
+        Assert.True(message.stateTime > 1f);
+        alerts.ShowTextSelectBomber();
+        Assert.Equal(0f, message.stateTime);
+        rig.Host.StepSeconds(AlertUi.ShowSeconds + 0.2f);
+        Assert.Equal(0f, message.GetComponent<CanvasGroup>()!.alpha);
+    }
+
+    [Fact]
+    public void Alerts_with_no_messages_show_nothing()
+    {
+        using var rig = new FlowRig();
+        var alerts = new GameObject("Alerts").AddComponent<AlertManager>();
+        rig.Host.Step(1);
+        alerts.ShowTextNoFuel();
+        alerts.ShowTextSelectBomber();
+        rig.Host.Step(1);
+        Assert.Same(alerts, AlertManager.Instance);
+    }
+}
