@@ -8,23 +8,27 @@ namespace Vorn.Game.Battle;
 /// <summary>
 /// Bringing aircraft in: each side appears around its spawner, allies facing right and enemies left, and the
 /// player's aircraft is an allied one handed over to the player. An aircraft whose template or save file
-/// cannot be found is skipped with one line in the log.
+/// cannot be found is skipped with one line in the log. A spawned aircraft stands in its force list from the
+/// moment it is made, not only from its first frame, so a side topped up after the frame ticks is never
+/// judged wiped out in that same frame.
 /// </summary>
 public sealed partial class BattleManager
 {
     public const float SpawnDepth = 8f;
 
-    public GameObject? SpawnAlly(Template? obj) => SpawnNear(obj, SpawnerAlly, -90f);
+    public GameObject? SpawnAlly(Template? obj) => SpawnNear(obj, SpawnerAlly, -90f, AllyForces);
 
-    public GameObject? SpawnEnemy(Template? obj) => SpawnNear(obj, SpawnerEnemy, 90f);
+    public GameObject? SpawnEnemy(Template? obj) => SpawnNear(obj, SpawnerEnemy, 90f, EnemyForces);
 
-    private GameObject? SpawnNear(Template? obj, GameObject? spawner, float heading)
+    private static GameObject? SpawnNear(Template? obj, GameObject? spawner, float heading, List<GameObject> forces)
     {
         if (!AircraftTemplates.CanFly(obj)) return null;
         var s = spawner.IsAlive() ? spawner.transform.position : Vector3.Zero;
         var x = GameRandom.Range(s.X - 1, s.X + 1);
         var y = GameRandom.Range(s.Y - 17, s.Y + 17);
-        return obj!.Instantiate(new Vector3(x, y, SpawnDepth), Angles.FromZ(heading));
+        var plane = obj!.Instantiate(new Vector3(x, y, SpawnDepth), Angles.FromZ(heading));
+        if (plane.activeSelf) forces.Add(plane);
+        return plane;
     }
 
     /// <summary>A new aircraft of the selected warplane for the player, also after a revive. A profile naming a
