@@ -1,5 +1,6 @@
 using Vorn.Desktop;
 using Vorn.Desktop.Demos;
+using Vorn.Desktop.UI;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Game;
@@ -31,7 +32,9 @@ var startup = new StartupOptions
     Autoplay = options.Autoplay,
     Verbose = options.Verbose,
 };
+CanvasDrawer.Install();
 DesktopDemos.Register();
+UiDemo.Register();
 
 try
 {
