@@ -38,6 +38,7 @@ public static class GameBoot
             contentReady = true;
         }
         Content.Scenes.ResultsScene.Register();
+        Menu.MenuScenes.Register();
     }
 
     /// <summary>Starts the game in <see cref="World.Current"/>; throws <see cref="StartupException"/> with a

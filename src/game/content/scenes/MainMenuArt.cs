@@ -1,0 +1,30 @@
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>The menu's icons: the shared art where it has them, else the menu's own drawings.</summary>
+internal static class MainMenuArt
+{
+    public static readonly Color GemTint = Color.FromHex("#7FE0FF");
+
+    private static readonly Lazy<Sprite> coin = Shared("UI/Icons/Coin", MainMenuIcons.Coin);
+    private static readonly Lazy<Sprite> gem = Shared("UI/Icons/Gem", MainMenuIcons.Gem);
+    private static readonly Lazy<Sprite> fuel = Shared("UI/Icons/Fuel", MainMenuIcons.Fuel);
+    private static readonly Lazy<Sprite> padlock = Shared("UI/Icons/Lock", MainMenuIcons.Lock);
+    private static readonly Lazy<Sprite> owned = Shared("UI/Icons/Owned", MainMenuIcons.Check);
+    private static readonly Dictionary<string, Lazy<Sprite>> flags = new[] { "UK", "USA", "USSR", "SAF", "GER_PL" }
+        .ToDictionary(n => n, n => Shared("UI/Flags/" + n, () => MainMenuIcons.Flag(n)));
+
+    public static Sprite Coin => coin.Value;
+    public static Sprite Gem => gem.Value;
+    public static Sprite Fuel => fuel.Value;
+    public static Sprite Lock => padlock.Value;
+    public static Sprite Owned => owned.Value;
+    private static readonly Lazy<Sprite> neutral = new(() => MainMenuIcons.Flag(""));
+
+    /// <summary>The nation's badge; a plain grey one for a nation without a marking.</summary>
+    public static Sprite Flag(string nation) => flags.TryGetValue(nation, out var flag) ? flag.Value : neutral.Value;
+
+    private static Lazy<Sprite> Shared(string path, Func<Sprite> draw) => new(() => Resources.Load<Sprite>(path) ?? draw());
+}

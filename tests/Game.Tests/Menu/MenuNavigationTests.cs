@@ -1,0 +1,112 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Game.Content.Scenes;
+
+namespace Vorn.Game.Tests.Menu;
+
+public sealed class MenuNavigationTests : IDisposable
+{
+    private readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    private static bool On(string panel) => GameObject.FindGameObjectsWithTag("Menu panel").Any(p => p.name == panel);
+
+    private static string[] PanelsOn() => GameObject.FindGameObjectsWithTag("Menu panel").Select(p => p.name).Order().ToArray();
+
+    [Fact]
+    public void Main_to_right_switches_the_rest_off_at_once_and_main_three_seconds_later()
+    {
+        menu.OpenMenu();
+        menu.Slide.FocusOnRight();
+        menu.Step();
+        Assert.Equal(["Main", "Right"], PanelsOn());
+        menu.Seconds(2.9);
+        Assert.True(On("Main"));
+        menu.Seconds(0.2);
+        Assert.Equal(["Right"], PanelsOn());
+    }
+
+    [Fact]
+    public void Main_right_top_main_keeps_the_panel_just_left_and_drops_the_one_before()
+    {
+        menu.OpenMenu();
+        menu.Slide.FocusOnRight();
+        menu.Seconds(0.5);
+        menu.Slide.FocusOnTop();
+        menu.Seconds(3.5);
+        Assert.Equal(["Right", "Top"], PanelsOn());
+
+        menu.Slide.FocusOnMain();
+        menu.Seconds(3.5);
+        Assert.Equal(["Main", "Top"], PanelsOn());
+        Assert.Equal("Main", menu.Slide.targetPanel!.gameObject.name);
+    }
+
+    [Fact]
+    public void Focusing_the_panel_in_focus_changes_nothing()
+    {
+        menu.OpenMenu();
+        menu.Slide.FocusOnLeft();
+        menu.Seconds(4);
+        var queue = menu.Slide.lastUsedPanels.ToArray();
+        var on = PanelsOn();
+        menu.Slide.FocusOnLeft();
+        menu.Seconds(4);
+        Assert.Equal(queue, menu.Slide.lastUsedPanels.ToArray());
+        Assert.Equal(on, PanelsOn());
+    }
+
+    [Theory]
+    [InlineData("Right")]
+    [InlineData("Market")]
+    [InlineData("Bottom")]
+    public void The_camera_glide_ends_exactly_on_the_panel(string panel)
+    {
+        menu.OpenMenu();
+        menu.Slide.FocusOn(MenuHost.Find(panel).transform);
+        menu.Seconds(12);
+        var camera = menu.Slide.transform.position;
+        var target = MenuHost.Find(panel).transform.position;
+        Assert.Equal(new Vector2(target.X, target.Y), new Vector2(camera.X, camera.Y));
+        Assert.Equal(MainMenuLayout.WorldCentre(panel), new Vector2(camera.X, camera.Y));
+    }
+
+    [Theory]
+    [InlineData("Left", "Left")]
+    [InlineData("hangar", "Left")]
+    [InlineData("SETTINGS", "Right")]
+    [InlineData("bombing", "Bottom")]
+    public void The_panel_asked_for_at_start_is_in_focus_with_the_camera_on_it(string asked, string panel)
+    {
+        menu.OpenMenu(asked);
+        Assert.Equal(panel, menu.Slide.targetPanel!.gameObject.name);
+        Assert.True(On(panel));
+        var camera = menu.Slide.transform.position;
+        Assert.Equal(MainMenuLayout.WorldCentre(panel), new Vector2(camera.X, camera.Y));
+        menu.Seconds(4);
+        Assert.Equal([panel], PanelsOn());
+    }
+
+    [Fact]
+    public void An_unknown_panel_name_stops_the_start_with_the_names_there_are()
+    {
+        var error = Assert.Throws<StartupException>(() => MainMenuScene.ResolvePanel("garage"));
+        Assert.Contains("garage", error.Message);
+        Assert.Contains("hangar", error.Message);
+    }
+
+    [Fact]
+    public void The_back_button_shows_away_from_the_main_panel_and_escape_goes_back()
+    {
+        menu.OpenMenu();
+        Assert.Null(GameObject.Find("Back"));
+        menu.Slide.FocusOnLeft();
+        menu.Step();
+        Assert.NotNull(GameObject.Find("Back"));
+        menu.Host.Script = input => input.SetHeld(Vorn.Engine.Input.Key.Escape, true);
+        menu.Step();
+        menu.Host.Script = null;
+        Assert.Equal("Main", menu.Slide.targetPanel!.gameObject.name);
+    }
+}
