@@ -26,8 +26,11 @@ public enum Broadphase
 ///
 /// Order. Reports come in creation order of the pairs (the earlier-made collider of each pair, then the other);
 /// a pass-through gives its enter and then its exit together. Colliders of objects waiting for destruction
-/// still take part until the destruction takes effect; a collider that is disabled, deactivated or destroyed
-/// reports the exits of its pairs at once, while its object's behaviours are all still enabled.
+/// still take part until the destruction takes effect. A collider that is disabled, deactivated or destroyed
+/// reports the exits of its pairs at once, while its object's behaviours are all still enabled; if that happens
+/// while a step's reports are going out (a bullet given back to its pool by the first aircraft it hit), its
+/// enters still waiting in that step are dropped unheard, and the exit of the enter being delivered follows as
+/// soon as that enter has reached both sides.
 ///
 /// Tunnelling. A body moved by velocity is swept: its circle is tested along the straight path the step moved
 /// it, against the other side's path, so a bullet at 35 units per second (0.7 units per 0.02 s step) can never
