@@ -36,6 +36,8 @@ public class BattleFlowTests
             rig.Host.Script = input => input.SetHeld(Key.Backspace, BackspaceFrames.Contains(Time.frameCount));
         }
 
+        public Button PayButton => Flow.OnDeadPanel.GetComponentsInChildren<Button>().Single(b => b.name == "PayButton");
+
         public Label Seconds => Flow.OnDeadPanel.GetComponentInChildren<ReviveTimer>()!.textbox!;
     }
 
@@ -52,6 +54,8 @@ public class BattleFlowTests
         rig.Host.Step(1);
         Assert.True(ScrPauseMenu.GameIsPaused);
         Assert.True(battle.Flow.Pause.PauseMenu!.activeSelf);
+        rig.Host.Step(1);
+        Assert.False(battle.PayButton.IsInteractable());
 
         var clock = battle.Manager.battleStats.TimePlayed;
         var left = battle.Flow.Revive.timeLeft;
@@ -65,6 +69,7 @@ public class BattleFlowTests
         battle.BackspaceFrames.Add(Time.frameCount);
         rig.Host.StepSeconds(1.2f);
         Assert.False(ScrPauseMenu.GameIsPaused);
+        Assert.True(battle.PayButton.IsInteractable());
         Assert.Equal(clock + 1, battle.Manager.battleStats.TimePlayed);
     }
 

@@ -25,6 +25,7 @@ public sealed class RevivePanel : Behaviour, IReviveOffer
     public GameObject? AdsButton;
 
     private readonly ReviveOffer offer = new();
+    private CanvasGroup? controls;
 
     static RevivePanel() => World.Created += _ => Instance = null;
 
@@ -52,6 +53,13 @@ public sealed class RevivePanel : Behaviour, IReviveOffer
     {
         settings = Settings.Load();
         Instance = this;
+        controls = GetComponent<CanvasGroup>();
+    }
+
+    /// <summary>While the pause menu is over the offer, the pad's focus must not wander onto its buttons.</summary>
+    protected override void Update()
+    {
+        if (controls.IsAlive()) controls.interactable = !ScrPauseMenu.GameIsPaused;
     }
 
     protected override void OnEnable()

@@ -20,6 +20,7 @@ public static class RevivePanelUi
     public static (RevivePanel Panel, Button AdvertButton) Build(Transform parent)
     {
         var root = UiFactory.Element(parent, "OnDeadPanel");
+        root.gameObject.AddComponent<CanvasGroup>();
         UiFactory.Backdrop(root.transform);
         var card = UiFactory.Panel(root.transform, "Revive");
         card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 740));
