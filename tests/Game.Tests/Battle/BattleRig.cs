@@ -70,7 +70,7 @@ public sealed class BattleRig : IDisposable
         template.Instantiate(new Vector3(x, y, 8), Angles.FromZ(heading));
 
     /// <summary>A battle manager for the level, with its spawners 400 units apart, and its first frame run.</summary>
-    public BattleManager StartBattle(LevelInfo level, string? playerModel = Fighter)
+    public BattleManager StartBattle(LevelInfo level, string? playerModel = Fighter, Action<BattleManager>? lay = null)
     {
         var profile = Settings.Load();
         profile.currentWarplane = playerModel is null ? null : new Warplane { plane_name = playerModel };
@@ -83,6 +83,7 @@ public sealed class BattleRig : IDisposable
         manager.SpawnerAlly.transform.position = new Vector3(-200, 0, 8);
         manager.SpawnerEnemy = new GameObject("SpawnerEnemy");
         manager.SpawnerEnemy.transform.position = new Vector3(200, 0, 8);
+        lay?.Invoke(manager);
         holder.SetActive(true);
         Host.Step();
         return manager;
