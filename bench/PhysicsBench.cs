@@ -71,7 +71,7 @@ public static class PhysicsBench
             physics = host.World.GetSystem<PhysicsWorld>();
             physics.broadphase = broadphase;
             foreach (var (a, b) in new[] { (10, 10), (10, 11), (11, 11), (10, 8), (11, 9) }) physics.layers.Ignore(a, b);
-            // 2,200 bodies on a 60 × 60 field: about a screenful of dogfight per 20 × 12 units.
+            // 2,200 bodies on a 60 × 60 field; other crowd sizes get a field of the same density.
             half = 30f * MathF.Sqrt((aircraft + bullets) / 2200f);
 
             planes = new Transform[aircraft];
