@@ -108,9 +108,10 @@ public static class UiDemo
         (grid.cellSize, grid.spacing, grid.columns, grid.childAlignment) = (new Vector2(172, 98), new Vector2(14, 14), 3, UiAlign.Bottom);
         for (var i = 1; i <= 6; i++)
         {
-            var open = i <= 4;
-            var tile = UiFactory.Button(missions.transform, open ? $"Mission {i}" : "Locked", open ? T.secondaryButton : T.primaryButton,
-                () => hud.Say($"Mission {i} chosen"), $"Mission {i}");
+            var number = i;
+            var open = number <= 4;
+            var tile = UiFactory.Button(missions.transform, open ? $"Mission {number}" : "Locked", open ? T.secondaryButton : T.primaryButton,
+                () => hud.Say($"Mission {number} chosen"), $"Mission {number}");
             tile.GetComponentInChildren<Label>()!.fontSize = 28f;
             tile.interactable = open;
         }

@@ -28,39 +28,85 @@ internal sealed class UiLayoutPass
             var (rect, map) = canvas.Root(screen);
             var root = canvas.rectTransform;
             var context = new Context(canvas, RectArea.Infinite, 1f, true, true, pass);
-            Node(canvas.gameObject, root, rect, map, rect.min + rect.size * root.pivot, rect.min + rect.size * root.pivot, context, isRoot: true);
+            var parts = PartsAt(0);
+            parts.Scan(canvas.gameObject);
+            var pivot = rect.min + rect.size * root.pivot;
+            Node(canvas.gameObject, parts, rect, map, pivot, pivot, context, isRoot: true, depth: 0);
         }
     }
 
     private static bool IsNested(Canvas canvas) => canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is not null;
 
-    private void Children(GameObject parent, RectArea parentRect, UiMap parentMap, Vector2 parentPivot, Context context)
+    /// <summary>The parts of one object the pass cares about, found in one scan of its components.</summary>
+    private sealed class Parts
     {
-        var arrangers = parent.GetComponents<IChildLayout>();
-        foreach (var arranger in arrangers)
-            if (arranger is Behaviour { isActiveAndEnabled: true }) arranger.BeginArrange(parentRect);
+        public UiRect? Rect;
+        public CanvasGroup? Group;
+        public Selectable? Selectable;
+        public ScrollList? List;
+        public Joystick? Joystick;
+        public readonly List<Graphic> Graphics = new();
+        public readonly List<IChildLayout> Arrangers = new();
 
-        foreach (var child in parent.transform.Children)
+        public void Scan(GameObject obj)
         {
-            var obj = child.gameObject;
-            if (!obj.activeSelf || obj.IsDestroyed) continue;
-            var element = obj.GetComponent<UiRect>();
-            var rect = parentRect;
-            if (element is not null)
+            (Rect, Group, Selectable, List, Joystick) = (null, null, null, null, null);
+            Graphics.Clear();
+            Arrangers.Clear();
+            foreach (var c in obj.Components)
             {
-                foreach (var fitter in obj.GetComponents<ISelfSizing>())
-                    if (fitter is Behaviour { enabled: true }) fitter.FitSize(parentRect);
-                rect = element.ComputeIn(parentRect);
-                foreach (var arranger in arrangers)
-                    if (arranger is Behaviour { isActiveAndEnabled: true }) rect = arranger.Arrange(element, parentRect, rect);
+                if (c.IsDestroyed || c is not Behaviour b) continue;
+                switch (c)
+                {
+                    case UiRect r: Rect ??= r; break;
+                    case Graphic g: if (g.enabled) Graphics.Add(g); break;
+                    case CanvasGroup cg: if (b.isActiveAndEnabled) Group ??= cg; break;
+                }
+                if (!b.isActiveAndEnabled) continue;
+                if (c is Selectable s) Selectable ??= s;
+                if (c is ScrollList l) List ??= l;
+                if (c is Joystick j) Joystick ??= j;
+                if (c is IChildLayout a) Arrangers.Add(a);
             }
-            var pivot = element is null ? parentPivot : rect.min + rect.size * element.pivot;
-            Node(obj, element, rect, parentMap, pivot, parentPivot, context, isRoot: false);
         }
     }
 
-    private void Node(GameObject obj, UiRect? element, RectArea rect, UiMap parentMap, Vector2 pivot, Vector2 parentPivot, Context context, bool isRoot)
+    /// <summary>One set of parts per depth of the tree, reused every pass.</summary>
+    private readonly List<Parts> byDepth = new();
+
+    private Parts PartsAt(int depth)
     {
+        while (byDepth.Count <= depth) byDepth.Add(new Parts());
+        return byDepth[depth];
+    }
+
+    private void Children(GameObject parent, List<IChildLayout> arrangers, RectArea parentRect, UiMap parentMap, Vector2 parentPivot, Context context, int depth)
+    {
+        foreach (var arranger in arrangers) arranger.BeginArrange(parentRect);
+        var children = parent.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var obj = children[i].gameObject;
+            if (!obj.activeSelf || obj.IsDestroyed) continue;
+            var parts = PartsAt(depth);
+            parts.Scan(obj);
+            var element = parts.Rect;
+            var rect = parentRect;
+            if (element is not null)
+            {
+                foreach (var c in obj.Components)
+                    if (c is ISelfSizing fitter and Behaviour { enabled: true, IsDestroyed: false }) fitter.FitSize(parentRect);
+                rect = element.ComputeIn(parentRect);
+                foreach (var arranger in arrangers) rect = arranger.Arrange(element, parentRect, rect);
+            }
+            var pivot = element is null ? parentPivot : rect.min + rect.size * element.pivot;
+            Node(obj, parts, rect, parentMap, pivot, parentPivot, context, isRoot: false, depth);
+        }
+    }
+
+    private void Node(GameObject obj, Parts parts, RectArea rect, UiMap parentMap, Vector2 pivot, Vector2 parentPivot, Context context, bool isRoot, int depth)
+    {
+        var element = parts.Rect;
         var map = parentMap;
         if (!isRoot)
         {
@@ -70,8 +116,7 @@ internal sealed class UiLayoutPass
         }
         var screen = map.Apply(rect);
 
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is { isActiveAndEnabled: true })
+        if (parts.Group is { } group)
             context = context with
             {
                 Alpha = context.Alpha * group.alpha,
@@ -94,23 +139,21 @@ internal sealed class UiLayoutPass
             if (!isRoot) SyncTransform(obj.transform, pivot - parentPivot);
         }
 
-        foreach (var graphic in obj.GetComponents<Graphic>())
-            if (graphic.enabled && visible)
+        if (visible)
+            foreach (var graphic in parts.Graphics)
                 Items.Add(new UiDrawItem(graphic, screen, context.Clip, context.Alpha, map, context.Canvas, context.Blocks));
 
-        var selectable = obj.GetComponent<Selectable>();
-        if (selectable is { isActiveAndEnabled: true })
+        if (parts.Selectable is { } selectable)
         {
             // Controls scrolled out of a list stay reachable by the pad, which scrolls them into view.
             if (visible || (context.InList && !screen.IsEmpty)) Selectables.Add(selectable);
             context = context with { Alpha = context.Alpha * selectable.contentAlpha };
         }
-        if (visible && obj.GetComponent<Joystick>() is { isActiveAndEnabled: true, followsPadStick: true }) VisibleJoysticks++;
+        if (visible && parts.Joystick is { followsPadStick: true }) VisibleJoysticks++;
+        if (parts.List is not null) context = context with { Clip = context.Clip.Intersect(screen), InList = true };
 
-        var list = obj.GetComponent<ScrollList>();
-        if (list is { isActiveAndEnabled: true }) context = context with { Clip = context.Clip.Intersect(screen), InList = true };
-
-        Children(obj, rect, map, pivot, context);
+        // The children reuse the next depth's parts, so this object's arrangers are all this call still needs.
+        Children(obj, parts.Arrangers, rect, map, pivot, context, depth + 1);
     }
 
     /// <summary>The pivot relative to the parent's, y up, so world-space panels have world positions.</summary>
