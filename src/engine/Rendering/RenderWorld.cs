@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Rendering;
@@ -17,6 +16,8 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Animator> animators = new();
     private readonly List<Animator> animatorsThisStep = new();
+    private RenderItem[] sortItems = [];
+    private ulong[] sortKeys = [];
     private World world = null!;
     private uint seeds = 0x2545F491u;
 
@@ -61,12 +62,22 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
     {
         into.Clear();
         var view = camera.ViewBounds(ScreenSize);
+        if (sortItems.Length < renderers.Count)
+        {
+            sortItems = new RenderItem[renderers.Count * 2];
+            sortKeys = new ulong[renderers.Count * 2];
+        }
+        var count = 0;
         foreach (var renderer in renderers)
         {
             var pose = RenderPose.Of(renderer.transform);
-            if (renderer.BoundsFor(pose).Overlaps(view)) into.Add(new RenderItem(renderer, pose));
+            if (!renderer.BoundsFor(pose).Overlaps(view)) continue;
+            sortKeys[count] = RenderItem.OrderKey(pose.Position.Z, renderer.DrawOrder);
+            sortItems[count++] = new RenderItem(renderer, pose);
         }
-        CollectionsMarshal.AsSpan(into).Sort(new RenderItem.FarToNear());
+        // Sorting plain keys is several times quicker than comparing items, and the key order is the same.
+        Array.Sort(sortKeys, sortItems, 0, count);
+        into.AddRange(sortItems.AsSpan(0, count));
     }
 
     public void FrameStep(float deltaTime)
@@ -145,13 +156,12 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
 /// <summary>A renderer with its pose of this frame, as the backend draws it.</summary>
 public readonly record struct RenderItem(Renderer Renderer, RenderPose Pose)
 {
-    /// <summary>Greater z first, then creation order; a struct so the sort inlines it.</summary>
-    public readonly struct FarToNear : IComparer<RenderItem>
+    /// <summary>A number that orders draws far to near, then by creation: the z flipped into an order-keeping
+    /// unsigned form in the high half, the creation index in the low half.</summary>
+    public static ulong OrderKey(float z, long drawOrder)
     {
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            var z = b.Pose.Position.Z.CompareTo(a.Pose.Position.Z);
-            return z != 0 ? z : a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder);
-        }
+        var bits = BitConverter.SingleToUInt32Bits(z);
+        var ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        return (ulong)~ascending << 32 | (uint)drawOrder;
     }
 }
