@@ -16,11 +16,11 @@ public sealed class ButtonRestart : Behaviour
     /// <summary>The scene of the mission last chosen, or the empty string when there is none.</summary>
     public static string MissionScene => TmpResults.Level is { } level ? LevelInfo.ConvertScene2String(level.SceneName) : "";
 
-    public static bool HasMissionToRestart => SceneRegistry.Exists(MissionScene);
+    public static bool HasMissionToRestart => MissionScene.Length > 0;
 
     public void Restart()
     {
-        if (restarting || !HasMissionToRestart) return;
+        if (restarting || !SceneRegistry.Exists(MissionScene)) return;
         var fuel = RestartOptions.FuelKeeper(GetComponent<RestartOptions>());
         if (!fuel.IsAlive() || fuel.Fuel <= 0) return;
         restarting = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Data;
 using Vorn.Game.Economy;
@@ -38,7 +39,11 @@ public sealed class StatsReader : Behaviour
     protected override void Start()
     {
         if (!UI.IsAlive()) UI = ResultsUIPlatform.Instance;
-        if (UI.IsAlive() && UI.ResultOfBattle.IsAlive()) UI.ResultOfBattle.text = ResultText;
+        if (UI.IsAlive() && UI.ResultOfBattle.IsAlive())
+        {
+            UI.ResultOfBattle.text = ResultText;
+            UI.ResultOfBattle.color = ResultColor;
+        }
         UpdateUI();
         SaveAllValues(false);
     }
@@ -46,6 +51,10 @@ public sealed class StatsReader : Behaviour
     public bool IsEndless => Level.VisualNumber == EndlessVisualNumber;
 
     public string ResultText => IsEndless ? BattleEnded : battleStats.IsVictory ? Victory : Defeat;
+
+    /// <summary>Warm yellow for a victory, red for a defeat, plain for the end of the endless mission.</summary>
+    public Color ResultColor => IsEndless ? UiTheme.Current.textPrimary
+        : battleStats.IsVictory ? UiTheme.Current.primary : UiTheme.Current.danger;
 
     public BattleOutcome Outcome => new(
         Level.Number, battleStats.TimePlayed, battleStats.PlanesShotDown, battleStats.IsVictory,

@@ -1,0 +1,46 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle.Flow;
+using Vorn.Game.Content.Scenes;
+using Vorn.Game.Data;
+using Vorn.Game.Economy;
+
+namespace Vorn.Game.Tests.BattleFlow;
+
+public class RestartTests
+{
+    private static Button RestartButton => GameObject.Find("Restart")!.GetComponent<Button>()!;
+
+    private static void ResultsOf(LevelInfo.Scene scene)
+    {
+        TmpResults.Level = new LevelInfo { Number = 2, VisualNumber = "2", SceneName = scene };
+        TmpResults.battleStats = new BattleStats { TimePlayed = 80, PlanesShotDown = 4, IsVictory = true };
+    }
+
+    [Fact]
+    public void The_restart_button_cannot_be_pressed_without_fuel_and_can_once_fuel_is_back()
+    {
+        using var rig = new FlowRig(fuel: 0);
+        ResultsScene.Register();
+        ResultsOf(LevelInfo.Scene.BattleScene);
+        rig.Host.LoadScene(ResultsScene.Name);
+        rig.Host.Step(2);
+        Assert.False(RestartButton.IsInteractable());
+        Assert.Equal("0", GameObject.Find("TextFuel")!.GetComponent<Label>()!.text);
+
+        FuelManager.Instance!.AddFuel(1);
+        rig.Host.Step(1);
+        Assert.True(RestartButton.IsInteractable());
+    }
+
+    [Fact]
+    public void Without_a_mission_to_fly_again_the_restart_button_stays_off()
+    {
+        using var rig = new FlowRig(fuel: 10);
+        ResultsScene.Register();
+        rig.Host.LoadScene(ResultsScene.Name);
+        rig.Host.Step(2);
+        Assert.False(RestartButton.IsInteractable());
+    }
+}
