@@ -16,13 +16,16 @@ public class DrawOrderTests
         var ground = Scene.SpriteAt(new Vector3(1f, 0f, 68f));
         var effect = Scene.SpriteAt(new Vector3(0f, 1f, 9f));
         var aircraftB = Scene.SpriteAt(new Vector3(2f, 0f, 8f));
+        var nearest = Scene.SpriteAt(new Vector3(0f, 0f, -2f));
+        var rocket = Scene.SpriteAt(new Vector3(0f, 0f, 8.5f));
+        var underWater = Scene.SpriteAt(new Vector3(0f, 0f, 68.25f));
         Scene.SpriteAt(new Vector3(50f, 0f, 8f));
         var hidden = Scene.SpriteAt(new Vector3(0f, 0f, 8f));
         hidden.gameObject.SetActive(false);
 
         var items = new List<RenderItem>();
         host.World.GetSystem<RenderWorld>().CollectVisible(camera, items);
-        Assert.Equal(new Renderer[] { ground, effect, aircraftA, aircraftB }, items.Select(i => i.Renderer));
+        Assert.Equal(new Renderer[] { underWater, ground, effect, rocket, aircraftA, aircraftB, nearest }, items.Select(i => i.Renderer));
     }
 
     [Fact]
