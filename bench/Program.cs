@@ -4,6 +4,7 @@ using Vorn.Bench;
 var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
 {
     ["loop"] = ("per-frame cost of an empty loop and of 10,000 idle behaviours", LoopBench.Run),
+    ["physics"] = ("physics step under battle load, scaling, all-pairs comparison", PhysicsBench.Run),
     ["draw"] = ("window frames: a busy battle and a 5,000-sprite stress frame (run under a virtual screen)", DrawBench.Run),
 };
 
