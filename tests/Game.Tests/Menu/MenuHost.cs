@@ -67,15 +67,18 @@ public sealed class MenuHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>Steps whole seconds of game time, the wall clock moving with it.</summary>
-    public void Seconds(double seconds)
+    /// <summary>Steps seconds of game time in frames of the given length, the wall clock moving with it.</summary>
+    public void Seconds(double seconds, float frame = 1f / 60)
     {
-        var frames = (int)Math.Ceiling(seconds * 60);
+        var previous = Host.FrameSeconds;
+        Host.FrameSeconds = frame;
+        var frames = (int)Math.Ceiling(seconds / frame);
         for (var i = 0; i < frames; i++)
         {
-            Now = Now.AddSeconds(1.0 / 60);
+            Now = Now.AddSeconds(frame);
             Host.Step();
         }
+        Host.FrameSeconds = previous;
     }
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active object '{name}'.");

@@ -21,10 +21,18 @@ internal static class MainMenuBackdrop
     private static readonly Lazy<Sprite> Chart = new(() =>
         new Sprite("Menu/Chart", DrawChart(), MainMenuLayout.PanelSize * MainMenuLayout.WorldPerCanvasUnit));
 
+    private static readonly Lazy<Sprite> Spotlight = new(() => new Sprite("Menu/Spotlight", DrawSpotlight(), new Vector2(7.2f, 5.4f)));
+
     private static readonly Lazy<Sprite> Cloud = new(() => new Sprite("Menu/Cloud", DrawCloud(), new Vector2(6f, 2.6f)));
+
+    /// <summary>Where on the hangar panel the preview stands, in canvas units from the panel's top left.</summary>
+    public static readonly Vector2 StageCentre = new(975, 555);
 
     public static void Build(Transform root)
     {
+        var hangar = MainMenuLayout.WorldCentre(MainMenuLayout.Left)
+            + new Vector2(StageCentre.X - MainMenuLayout.PanelSize.X / 2, MainMenuLayout.PanelSize.Y / 2 - StageCentre.Y) * MainMenuLayout.WorldPerCanvasUnit;
+        Sprite(root, "Hangar Spotlight", Spotlight.Value, new Vector3(hangar.X, hangar.Y, Far - 10), 1f, Color.white);
         foreach (var panel in MainMenuLayout.Cells.Keys)
         {
             var centre = MainMenuLayout.WorldCentre(panel);
@@ -70,6 +78,24 @@ internal static class MainMenuBackdrop
                 image.Set(x, y, Byte(c.r + lift), Byte(c.g + lift), Byte(c.b + lift * 1.2f), 255);
             }
         }
+        return image;
+    }
+
+    /// <summary>A soft pool of light for the preview to stand in, with a faint ring where it touches down.</summary>
+    private static RgbaImage DrawSpotlight()
+    {
+        const int w = 360, h = 270;
+        var image = new RgbaImage(w, h);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var dx = (x - w * 0.5f) / (w * 0.5f);
+                var dy = (y - h * 0.5f) / (h * 0.5f);
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var pool = 0.16f * MathF.Pow(MathF.Max(0f, 1f - r), 1.6f);
+                var ring = 0.05f * MathF.Max(0f, 1f - MathF.Abs(r - 0.78f) * 40f);
+                image.Set(x, y, 160, 200, 235, Byte(pool + ring));
+            }
         return image;
     }
 

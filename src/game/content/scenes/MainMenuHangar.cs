@@ -36,8 +36,8 @@ internal static class MainMenuHangar
 
         var name = MainMenuWidgets.Text(panel, "PlaneName", "", Theme.title with { size = 68 }, UiAlign.Center, 630, 160, 690, 84);
         var type = MainMenuWidgets.Text(panel, "PlaneType", "", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 630, 244, 690, 44);
-        UiFactory.Rounded(panel, "Stage Ring", ThemeImages.RoundedEdge(300, 3f), Theme.edge.WithAlpha(0.25f)).At(675, 305, 600, 500).raycastTarget = false;
-        var previewObject = UiFactory.Element(panel, "CurrentWarplane").At(675, 305, 600, 500).gameObject;
+        var stage = MainMenuBackdrop.StageCentre;
+        var previewObject = UiFactory.Element(panel, "CurrentWarplane").At(stage.X - 300, stage.Y - 250, 600, 500).gameObject;
         previewObject.transform.localScale = new System.Numerics.Vector3(StageScale, StageScale, 1);
         var preview = previewObject.AddComponent<CurrentWarplaneImgScript>();
         preview.PlaneName = name;

@@ -52,7 +52,7 @@ internal static class MainMenuHangarItem
 
         var cover = UiFactory.Rounded(t, "Case Locked", ThemeImages.RoundedFill(Theme.buttonRadius, false), Color.FromHex("#0B111880"));
         cover.raycastTarget = false;
-        MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 404, 30, 64);
+        MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 42, 36, 60);
         MainMenuWidgets.Text(cover.transform, "Level", "", Theme.caption with { color = Theme.primary, bold = true }, UiAlign.Left, 148, 72, 240, 40);
 
         item.UssrMark = MainMenuArt.Flag("USSR");

@@ -25,7 +25,7 @@ public static class MainMenuMissions
     private static readonly Color Hover = Color.FromHex("#3A4F66");
     private static readonly Color Active = Color.FromHex("#C98F22");
 
-    private static readonly Template LevelButton = new("LevelButton", BuildLevelButton);
+    internal static readonly Template LevelButton = new("LevelButton", BuildLevelButton);
 
     public static EpisodeController Build(Transform panel, EpisodeType type)
     {

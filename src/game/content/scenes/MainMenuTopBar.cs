@@ -24,7 +24,7 @@ internal static class MainMenuTopBar
         {
             var back = bar.gameObject.AddComponent<MenuBackButton>();
             back.slide = slide;
-            back.button = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, slide.FocusOnMain, 40, 30, 190, 84).gameObject;
+            back.button = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, slide.FocusOnMain, 494, 30, 190, 84).gameObject;
         }
 
         var level = LevelBadge(bar);
@@ -34,7 +34,7 @@ internal static class MainMenuTopBar
 
     private static PanelLevelScript LevelBadge(Transform bar)
     {
-        var card = MainMenuWidgets.Card(bar, "Level Panel", 260, 26, 430, 92);
+        var card = MainMenuWidgets.Card(bar, "Level Panel", 40, 26, 430, 92);
         var t = card.transform;
         MainMenuWidgets.Text(t, "Level", "Level 1", Theme.heading with { size = 38 }, UiAlign.Left, 26, 8, 220, 46);
         MainMenuWidgets.Text(t, "ExpLeft", "", Theme.caption, UiAlign.Right, 200, 12, 204, 40);

@@ -34,8 +34,8 @@ internal static class MainMenuUpgrades
         var rows = new List<UpgradeRowScript>
         {
             Row<SpeedUpgradeScript>(card.transform, "Speed", 0, r => r.UpgradeSpeed),
-            Row<RotateSpeedUpgradeScript>(card.transform, "Turn rate", 1, r => r.UpgradeRotateSpeed),
-            Row<FireRateUpgradeScript>(card.transform, "Gun pause", 2, r => r.UpgradeShootingSpeed),
+            Row<RotateSpeedUpgradeScript>(card.transform, "Turning", 1, r => r.UpgradeRotateSpeed),
+            Row<FireRateUpgradeScript>(card.transform, "Reload", 2, r => r.UpgradeShootingSpeed),
             Row<HpUpgradeScript>(card.transform, "Armour", 3, r => r.UpgradeHP),
             Row<MaxOverheatUpgradeScript>(card.transform, "Gun heat", 4, r => r.UpgradeOverheat),
         };
