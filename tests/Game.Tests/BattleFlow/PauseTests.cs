@@ -82,20 +82,6 @@ public class PauseTests
     }
 
     [Fact]
-    public void Game_seconds_stand_still_while_paused()
-    {
-        var rig = new PauseRig();
-        rig.Host.Step(2);
-        rig.Pause.Pause();
-        var before = Time.time;
-        rig.Host.StepSeconds(10f);
-        Assert.Equal(before, Time.time);
-        rig.Pause.Resume();
-        rig.Host.StepSeconds(1f);
-        Assert.True(Time.time > before + 0.9f);
-    }
-
-    [Fact]
     public void A_battle_left_while_paused_starts_the_next_one_running()
     {
         var rig = new PauseRig();

@@ -43,4 +43,21 @@ public class RestartTests
         rig.Host.Step(2);
         Assert.False(RestartButton.IsInteractable());
     }
+
+    [Fact]
+    public void A_restart_spends_one_fuel_unit_once_and_flies_the_same_mission_again()
+    {
+        using var rig = new FlowRig(fuel: 3);
+        GameBoot.RegisterContent();
+        ResultsOf(LevelInfo.Scene.BattleScene);
+        var chosen = TmpResults.Level;
+        rig.Host.LoadScene(ResultsScene.Name);
+        rig.Host.Step(2);
+        RestartButton.onClick.Invoke();
+        RestartButton.onClick.Invoke();
+        Assert.Equal(2, FlowRig.Profile.Fuel);
+        Assert.True(rig.Host.StepUntil(() => SceneManager.ActiveSceneName == "BattleScene", 120));
+        Assert.Same(chosen, TmpResults.Level);
+        Assert.Equal(2, FlowRig.Profile.Fuel);
+    }
 }

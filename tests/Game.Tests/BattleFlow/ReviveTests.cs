@@ -38,14 +38,14 @@ public class ReviveTests
             Object.SetActive(false);
         }
 
-        /// <summary>The player is shot down: the panel is shown, and what the seconds label reads at each
-        /// step of the countdown is noted.</summary>
+        /// <summary>The player is shot down: the battle shows the panel.</summary>
         public void Die(FlowRig rig)
         {
             Object.SetActive(true);
             rig.Host.Step(1);
         }
 
+        /// <summary>Notes what the seconds label reads at each step of the countdown from now on.</summary>
         public void RecordSeconds() => Panel.setNewTime += _ => Shown.Add(Seconds.text);
     }
 
