@@ -15,7 +15,7 @@ namespace Vorn.Bench;
 /// <summary>
 /// Whole frames drawn in the real window (run it under the virtual screen): a busy battle (the sky, two cloud
 /// layers, 60 aircraft of which 30 trail, 900 bullets, 10 effects of 50 particles: about 1,500 renderables)
-/// and a stress frame of 5,000 turning sprites. Prints the frame time (simulation and drawing), the
+/// and a stress frame of 5,000 turning sprites, at two sizes. Prints the frame time (simulation and drawing), the
 /// drawing time alone (up to the shown frame), and the draw calls of a frame.
 /// </summary>
 public static class DrawBench
@@ -38,7 +38,10 @@ public static class DrawBench
         {
             Measure.Print("draw.cores", Environment.ProcessorCount, "cores");
             RunScene("draw.battle_1500", BuildBattle);
-            RunScene("draw.stress_5000", BuildStress);
+            // The stress frame at two sprite sizes: fighters (about 36 px here) and bullet-sized ones (about
+            // 18 px). The software renderer's cost grows with the pixels covered, so the two tell fill from count.
+            RunScene("draw.stress_5000", () => BuildStress(0.6f));
+            RunScene("draw.stress_5000_small", () => BuildStress(0.3f));
         }
         finally
         {
@@ -165,11 +168,11 @@ public static class DrawBench
         };
     }
 
-    private static Action BuildStress()
+    private static Action BuildStress(float span)
     {
         var camera = MakeCamera(6f);
         var half = camera.ViewBounds().Size / 2f;
-        var fighter = DemoArt.Fighter("bench/stress", Color.FromHex("#6B7466"), 0.6f);
+        var fighter = DemoArt.Fighter("bench/stress", Color.FromHex("#6B7466"), span);
         var sprites = new List<Transform>();
         for (var i = 0; i < 5000; i++) sprites.Add(Place(fighter, new Vector3(Spread(i, 5000, half), 8f + i % 3)).transform);
         return () =>
