@@ -1,0 +1,18 @@
+using System.Numerics;
+using Vorn.Engine.Rendering;
+using Vorn.Game.Content.Art.Raster;
+
+namespace Vorn.Game.Content.Art;
+
+/// <summary>A finished picture and the resource path it is registered under.</summary>
+internal readonly record struct ArtPiece(string Path, Sprite Sprite)
+{
+    public static ArtPiece Of(string path, PixelImage image, Vector2 worldSize) =>
+        new(path, new Sprite(path, image.ToRgba(), worldSize));
+
+    public static ArtPiece Of(string path, RgbaImage image, Vector2 worldSize) =>
+        new(path, new Sprite(path, image, worldSize));
+
+    /// <summary>An interface picture, sized in reference pixels.</summary>
+    public static ArtPiece Ui(string path, PixelImage image) => Of(path, image, new Vector2(image.Width, image.Height));
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Airframes;
+using Vorn.Game.Content.Art.Aircraft;
+using Vorn.Game.Content.Art.Effects;
+using Vorn.Game.Content.Art.Interface;
+
+namespace Vorn.Game.Content.Art;
+
+/// <summary>
+/// Draws all of the game's pictures once per process and registers them in <see cref="Resources"/> under
+/// <see cref="ArtPaths"/>. The pictures are independent, so they are drawn in parallel, the largest first;
+/// registration happens after all are done, so a reader never sees half the set.
+/// </summary>
+public static class GameArt
+{
+    private static readonly Lazy<IReadOnlyList<string>> Built = new(DrawAndRegister, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Draws and registers everything on the first call; later calls (from any thread) wait for
+    /// that one and return at once.</summary>
+    public static void Build() => _ = Built.Value;
+
+    /// <summary>Every path registered, in order (after <see cref="Build"/>).</summary>
+    public static IReadOnlyList<string> Paths => Built.Value;
+
+    /// <summary>How long the drawing took, for start-up figures.</summary>
+    public static TimeSpan BuildTime { get; private set; }
+
+    private static IReadOnlyList<string> DrawAndRegister()
+    {
+        var clock = Stopwatch.StartNew();
+        var jobs = Jobs().ToArray();
+        var results = new ArtPiece[jobs.Length][];
+        Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
+        var pieces = results.SelectMany(r => r).ToArray();
+        foreach (var piece in pieces) Resources.Register(piece.Path, piece.Sprite);
+        BuildTime = clock.Elapsed;
+        return pieces.Select(p => p.Path).ToArray();
+    }
+
+    /// <summary>The drawing jobs, costliest first so that the big aircraft do not finish last.</summary>
+    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs()
+    {
+        var aircraft = AirframeDesigns.All.Select(d =>
+        {
+            var layout = PictureLayout.Of(d);
+            return (cost: (float)layout.Width * layout.Height, draw: (Func<IEnumerable<ArtPiece>>)(() => Warplane(d)));
+        });
+        (float, Func<IEnumerable<ArtPiece>>)[] rest =
+        [
+            (40000, FireArt.All), (30000, SkyArt.All), (20000, SmokeArt.All), (12000, IconArt.All),
+            (8000, PanelArt.All), (6000, FlagArt.All), (4000, ProjectileArt.All), (3000, Propellers),
+            (1000, () => [ArrowArt.Arrow()]),
+        ];
+        return aircraft.Concat(rest).OrderByDescending(j => j.Item1);
+    }
+
+    private static IEnumerable<ArtPiece> Warplane(AirframeDesign design)
+    {
+        var pictures = AircraftPainter.Paint(design);
+        yield return ArtPiece.Of(ArtPaths.Warplane(design.plane_name), pictures.Complete, pictures.WorldSize);
+        yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
+    }
+
+    private static IEnumerable<ArtPiece> Propellers()
+    {
+        foreach (var blades in ArtPaths.PropellerBlades)
+            for (var frame = 0; frame < ArtPaths.PropellerFrames; frame++)
+            {
+                var image = PropellerArt.Frame(blades, frame);
+                yield return ArtPiece.Of(ArtPaths.Propeller(blades, frame), image,
+                    new Vector2(image.Width, image.Height) / image.PixelsPerUnit);
+            }
+    }
+
+    /// <summary>A registered sprite (none when the path is unknown or the art is not built).</summary>
+    public static Sprite? Find(string path) => Resources.Load<Sprite>(path);
+}

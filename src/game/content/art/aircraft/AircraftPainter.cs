@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vorn.Game.Content.Airframes;
+using Vorn.Game.Content.Art.Raster;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Game.Content.Art.Aircraft;
+
+/// <summary>One aircraft's pictures: the airframe alone (propellers are spun by the template on top) and the
+/// complete still picture with its propeller discs, and their size in world units.</summary>
+internal sealed record AircraftPictures(RgbaImage Airframe, RgbaImage Complete, Vector2 WorldSize);
+
+/// <summary>
+/// Draws a warplane from its build sheet, bottom layer first: floats, tailplane, low wings with their
+/// markings, nacelles, fuselages, high wings, fins, glazing, then the details of noses and guns. The layers
+/// write heights that the light turns into shading; exhaust glows and propeller discs go on last.
+/// </summary>
+internal static class AircraftPainter
+{
+    public static AircraftPictures Paint(AirframeDesign design)
+    {
+        using var a = new AirframeCanvas(design);
+        var parts = new AirframeParts(a);
+        var marked = Mounts.MainWing(design);
+        var highWing = marked.High && design.Wings.Length == 1;
+
+        foreach (var n in design.Nacelles.Where(n => n.Kind == EngineKind.Float)) parts.Nacelle(n, 0.05f);
+        if (design.Tail is { } tail) parts.Tailplane(tail);
+        foreach (var w in design.Wings.Where(w => !w.High)) parts.Wing(w, w == marked, 0.22f);
+        if (!highWing) Engines(parts, design, 0.32f);
+        foreach (var b in design.Bodies) parts.Body(b);
+        var top = parts.BodyTop + 0.12f;
+        foreach (var w in design.Wings.Where(w => w.High)) parts.Wing(w, w == marked, top);
+        if (highWing) Engines(parts, design, top + 0.05f);
+        if (design.Tail is { } fins) parts.Fins(fins);
+        var cockpit = new CockpitArt(a, parts);
+        foreach (var g in design.Glazing) cockpit.Glass(g);
+        foreach (var t in design.Turrets) cockpit.TurretRing(t);
+        new NoseArt(a, parts).Details();
+
+        var airframe = Lighting.Finish(a.Canvas.Downsample());
+        var glows = new GlowArt(a);
+        glows.Exhausts(airframe);
+        var complete = airframe.Copy();
+        foreach (var (centre, diameter) in Mounts.Propellers(design))
+            PropellerArt.DrawDisc(complete, glows.ToPixel(centre), diameter * a.PixelsPerMetre, design.Blades, 0f);
+        var size = new Vector2(a.Layout.WorldWidth, a.Layout.WorldHeight);
+        return new AircraftPictures(airframe.ToRgba(), complete.ToRgba(), size);
+    }
+
+    private static void Engines(AirframeParts parts, AirframeDesign design, float level)
+    {
+        foreach (var n in design.Nacelles.Where(n => n.Kind != EngineKind.Float)) parts.Nacelle(n, level);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vorn.Game.Content.Art.Raster;
+
+namespace Vorn.Game.Content.Art.Effects;
+
+/// <summary>
+/// The battle sky: soft translucent clouds (clusters of round billows with a noisy rim, white where the
+/// light falls and blue-grey beneath), the fog layer as a wide faint band, and the vertical gradient that the
+/// battle's background colour tints.
+/// </summary>
+internal static class SkyArt
+{
+    public static IEnumerable<ArtPiece> All()
+    {
+        for (var v = 0; v < ArtPaths.CloudVariants; v++)
+            yield return ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
+        yield return ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(60f, 7f));
+        yield return ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
+    }
+
+    private static PixelImage CloudPicture(uint seed)
+    {
+        const int width = 256, height = 160;
+        var noise = new Noise(seed);
+        var spread = 0.45f + 0.2f * noise.Pick(99);
+        var billows = Enumerable.Range(0, 14).Select(i =>
+        {
+            var x = spread * (2f * noise.Pick(i) - 1f);
+            var y = 0.5f * (noise.Pick(i, 1) - 0.5f) * (1.1f - MathF.Abs(x));
+            return (centre: new Vector2(x, y), radius: 0.16f + 0.2f * noise.Pick(i, 2) * (1.2f - MathF.Abs(x)));
+        }).ToArray();
+        float Density(float u, float v)
+        {
+            var d = 0f;
+            foreach (var (centre, radius) in billows)
+            {
+                var q = (new Vector2(u, v * 1.5f) - centre * new Vector2(1f, 1.5f)).LengthSquared() / (radius * radius);
+                d += MathF.Exp(-q * 1.2f);
+            }
+            return d * (0.55f + 0.9f * noise.Fractal(u * 5f, v * 5f, 4));
+        }
+        var image = new PixelImage(width, height);
+        image.Generate((x, y) =>
+        {
+            var u = (x / width - 0.5f) * 2f;
+            var v = (y / height - 0.5f) * 2f * height / width;
+            var d = Density(u, v);
+            var ramp = Math.Clamp((d - 0.22f) * 0.85f, 0f, 1f);
+            var alpha = ramp * ramp * (3f - 2f * ramp) * 0.8f;
+            if (alpha <= 0f) return Vector4.Zero;
+            var lit = Math.Clamp(0.85f - (Density(u - 0.07f, v - 0.07f) - d) * 1.1f, 0f, 1f);
+            var colour = Vector4.Lerp(new Vector4(0.76f, 0.81f, 0.9f, 1f), new Vector4(1f, 1f, 1f, 1f), lit * lit);
+            return colour with { W = alpha };
+        });
+        return image;
+    }
+
+    private static PixelImage FogPicture()
+    {
+        const int width = 512, height = 64;
+        var noise = new Noise(909);
+        var image = new PixelImage(width, height);
+        image.Generate((x, y) =>
+        {
+            var across = MathF.Abs(y / height - 0.5f) * 2f;
+            var band = MathF.Pow(MathF.Max(0f, 1f - across * across), 2f);
+            var drift = 0.55f + 0.45f * noise.Fractal(x / 40f, y / 14f, 3);
+            var edge = MathF.Min(1f, MathF.Min(x, width - x) / 40f);
+            return new Vector4(0.93f, 0.95f, 0.97f, band * drift * edge * 0.5f);
+        });
+        return image;
+    }
+
+    private static PixelImage GradientPicture()
+    {
+        var image = new PixelImage(4, 256);
+        image.Generate((x, y) =>
+        {
+            var t = y / 256f;
+            var v = 1f - 0.22f * t * t;
+            return new Vector4(v, v, v + 0.02f * t, 1f);
+        });
+        return image;
+    }
+}
