@@ -89,6 +89,25 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_of_the_command_line_opens_the_first_menu_only()
+    {
+        try
+        {
+            GameBoot.Start(new StartupOptions { DataDir = menu.Root, Panel = "hangar" });
+            menu.Step(2);
+            Assert.Equal("Left", menu.Slide.targetPanel!.gameObject.name);
+
+            menu.Host.World.Scenes.LoadNow(MainMenuScene.Name);
+            menu.Step(2);
+            Assert.Equal("Main", menu.Slide.targetPanel!.gameObject.name);
+        }
+        finally
+        {
+            GameBoot.Start(new StartupOptions { DataDir = menu.Root });
+        }
+    }
+
+    [Fact]
     public void An_unknown_panel_name_stops_the_start_with_the_names_there_are()
     {
         var error = Assert.Throws<StartupException>(() => MainMenuScene.ResolvePanel("garage"));

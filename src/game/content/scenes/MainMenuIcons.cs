@@ -28,13 +28,15 @@ internal static class MainMenuIcons
         return Shade(Hex("#7FE0FF"), p) * new Color(facet, facet, facet);
     });
 
+    /// <summary>A drop of fuel, warm orange, with a glint towards the light.</summary>
     public static Sprite Fuel() => Paint("Menu/Fuel", p =>
     {
-        var body = Box(p - new Vector2(0, 0.06f), new Vector2(0.32f, 0.4f), 0.08f);
-        var spout = Box(p - new Vector2(0.2f, -0.38f), new Vector2(0.1f, 0.08f), 0.02f);
-        if (MathF.Min(body, spout) > 0) return null;
-        var cross = MathF.Abs(p.X + p.Y * 0.9f - 0.0f) < 0.05f || MathF.Abs(p.X - p.Y * 0.9f + 0.0f) < 0.05f;
-        return cross && body < -0.08f ? Hex("#8C2A22") : Shade(Hex("#E0493E"), p);
+        const float tip = -0.44f, centre = 0.12f, radius = 0.3f;
+        var round = (p - new Vector2(0, centre)).Length() <= radius;
+        var cone = p.Y >= tip && p.Y <= centre && MathF.Abs(p.X) <= radius * 0.92f * (p.Y - tip) / (centre - tip);
+        if (!round && !cone) return null;
+        var glint = (p - new Vector2(-0.11f, 0.06f)).Length() < 0.07f;
+        return glint ? Hex("#FFE2B0") : Shade(Hex("#F0902E"), p);
     });
 
     public static Sprite Lock() => Paint("Menu/Lock", p =>

@@ -19,7 +19,16 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    public static void Build() => Build(GameBoot.Options.Panel);
+    private static World? openedIn;
+
+    /// <summary>The registered builder. <c>--panel</c> chooses the panel of the first menu of a run only; the
+    /// menu reached later (back from a battle, after a level-up) opens on the main panel.</summary>
+    public static void Build()
+    {
+        var first = openedIn != World.Current;
+        openedIn = World.Current;
+        Build(first ? GameBoot.Options.Panel : null);
+    }
 
     public static void Build(string? startPanel)
     {
