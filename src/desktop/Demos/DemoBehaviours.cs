@@ -23,19 +23,19 @@ internal sealed class DemoOrbit : Behaviour
     }
 }
 
-/// <summary>Switches between the battle camera and the bombing-view camera every few seconds.</summary>
+/// <summary>Switches between the battle camera and the bombing-view camera every so many frames (counted in
+/// frames, not seconds, so a screenshot at a given frame shows the same camera on a slow machine too).</summary>
 internal sealed class DemoCameraSwitcher : Behaviour
 {
     public Camera Battle = null!;
     public Camera Bombing = null!;
-    public float Interval = 2f;
-    private float shown;
+    public int IntervalFrames = 120;
+    private int shown;
 
     protected override void Update()
     {
-        shown += Time.deltaTime;
-        if (shown < Interval) return;
-        shown = 0f;
+        if (++shown < IntervalFrames) return;
+        shown = 0;
         Battle.enabled = !Battle.enabled;
         Bombing.enabled = !Battle.enabled;
     }

@@ -39,7 +39,8 @@ public sealed class DesktopInput
 
     public void Sample(InputState state)
     {
-        foreach (var (key, native) in Keys) state.SetHeld(key, Raylib.IsKeyDown(native));
+        // A tap that goes down and up between two frames still counts as held for one frame.
+        foreach (var (key, native) in Keys) state.SetHeld(key, Raylib.IsKeyDown(native) || Raylib.IsKeyPressed(native));
         SamplePointers(state);
         SamplePad(state.Pad);
     }
@@ -47,7 +48,9 @@ public sealed class DesktopInput
     private void SamplePointers(InputState state)
     {
         var mouse = Raylib.GetMousePosition();
-        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A quick click (a touchpad tap) can press and release between two frames: it is down for this one, and
+        // the release shows on the next.
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.SetPointer(InputState.MousePointerId, mouse, mouseDown);
         state.ScrollDelta = Raylib.GetMouseWheelMove();
 
