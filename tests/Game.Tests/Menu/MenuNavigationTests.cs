@@ -128,4 +128,30 @@ public sealed class MenuNavigationTests : IDisposable
         menu.Host.Script = null;
         Assert.Equal("Main", menu.Slide.targetPanel!.gameObject.name);
     }
+
+    [Fact]
+    public void A_pad_confirms_the_focused_button_and_goes_back_with_east()
+    {
+        menu.OpenMenu();
+        var campaign = MenuHost.Find("Campaign").GetComponent<Vorn.Engine.UI.Button>()!;
+        menu.Host.World.GetSystem<Vorn.Engine.UI.UiWorld>().Focus(campaign);
+        Press(Vorn.Engine.Input.PadButton.South);
+        Assert.Equal("Top", menu.Slide.targetPanel!.gameObject.name);
+
+        Press(Vorn.Engine.Input.PadButton.East);
+        Assert.Equal("Main", menu.Slide.targetPanel!.gameObject.name);
+    }
+
+    private void Press(Vorn.Engine.Input.PadButton button)
+    {
+        menu.Host.Script = input =>
+        {
+            input.Pad.Connected = true;
+            input.Pad.SetHeld(button, true);
+        };
+        menu.Step();
+        menu.Host.Script = input => input.Pad.SetHeld(button, false);
+        menu.Step();
+        menu.Host.Script = null;
+    }
 }

@@ -14,18 +14,27 @@ internal static class MainMenuMainPanel
         MainMenuWidgets.Text(panel, "Game Title", "VORN", new TextStyle(190, Theme.primary, bold: true), UiAlign.Center, 360, 190, 1200, 210);
         MainMenuWidgets.Text(panel, "Tagline", "Air war over three fronts, 1939 - 1945", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 360, 392, 1200, 50);
 
-        MainMenuWidgets.Action(panel, "Campaign", "Campaign", Theme.primaryButton with { fontSize = 48 }, slide.FocusOnTop, 650, 500, 620, 132);
+        To(MainMenuWidgets.Action(panel, "Campaign", "Campaign", Theme.primaryButton with { fontSize = 48 }, null, 650, 500, 620, 132), slide, slide.Top);
 
         const float width = 340, gap = 32, y = 690;
         var x = (1920 - (4 * width + 3 * gap)) / 2;
-        MainMenuWidgets.Action(panel, "Hangar", "Hangar", Theme.secondaryButton, slide.FocusOnLeft, x, y, width, 112);
-        var bombing = MainMenuWidgets.Action(panel, "Bombing Run", "Bombing Run", Theme.secondaryButton, () => { }, x + (width + gap), y, width, 112);
-        var entry = bombing.gameObject.AddComponent<BombingRunModeButton>();
-        bombing.onClick.RemoveAllListeners();
-        bombing.onClick.AddListener(entry.Click);
-        MainMenuWidgets.Action(panel, "Market", "Market", Theme.secondaryButton, slide.FocusOnMarket, x + 2 * (width + gap), y, width, 112);
-        MainMenuWidgets.Action(panel, "Settings", "Settings", Theme.secondaryButton, slide.FocusOnRight, x + 3 * (width + gap), y, width, 112);
+        To(MainMenuWidgets.Action(panel, "Hangar", "Hangar", Theme.secondaryButton, null, x, y, width, 112), slide, slide.Left);
+        var bombing = MainMenuWidgets.Action(panel, "Bombing Run", "Bombing Run", Theme.secondaryButton, null, x + (width + gap), y, width, 112);
+        Bind(bombing, bombing.gameObject.AddComponent<BombingRunModeButton>().Click);
+        To(MainMenuWidgets.Action(panel, "Market", "Market", Theme.secondaryButton, null, x + 2 * (width + gap), y, width, 112), slide, slide.Market);
+        To(MainMenuWidgets.Action(panel, "Settings", "Settings", Theme.secondaryButton, null, x + 3 * (width + gap), y, width, 112), slide, slide.Right);
 
         MainMenuWidgets.Text(panel, "Hint", "Mouse, keyboard or pad  ·  Esc or B goes back", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 360, 960, 1200, 40);
     }
+
+    /// <summary>A button that brings a panel into focus, through the panel button behaviour.</summary>
+    private static void To(Button button, scrMenuSlide slide, Transform? panel)
+    {
+        var targeter = button.gameObject.AddComponent<CameraSlideTargeter>();
+        targeter.cam = slide;
+        targeter.target = panel;
+        Bind(button, targeter.Click);
+    }
+
+    private static void Bind(Button button, Action click) => button.onClick.AddListener(click);
 }

@@ -27,7 +27,7 @@ internal static class MainMenuMarket
         MainMenuWidgets.Icon(t, "Icon", icon, 170, 50, 160);
         MainMenuWidgets.Text(t, "Amount", amount, Theme.currencyText with { size = 56, color = amountColor }, UiAlign.Center, 0, 232, 500, 76);
         MainMenuWidgets.Text(t, "Note", note, Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 0, 310, 500, 50);
-        var watch = MainMenuWidgets.Action(t, "Watch", "Watch advert", Theme.primaryButton, () => { }, 70, 410, 360, 100);
+        var watch = MainMenuWidgets.Action(t, "Watch", "Watch advert", Theme.primaryButton, null, 70, 410, 360, 100);
         watch.interactable = false;
         MainMenuWidgets.Text(t, "Unavailable", "Adverts are not available yet", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 0, 520, 500, 44);
     }

@@ -59,7 +59,7 @@ internal static class MainMenuWidgets
         return label;
     }
 
-    public static Button Action(Transform parent, string name, string text, ButtonStyle style, Action onClick, float x, float y, float width, float height)
+    public static Button Action(Transform parent, string name, string text, ButtonStyle style, Action? onClick, float x, float y, float width, float height)
     {
         var button = UiFactory.Button(parent, text, style, onClick, name);
         button.rectTransform.At(x, y, width, height);

@@ -42,10 +42,9 @@ public static class MissionSelectionScene
         MainMenuMissions.Build(bombing.transform, EpisodeType.Bombing);
         bombing.gameObject.SetActive(false);
 
-        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.secondaryButton, () => { }, 1480, 930, 360, 100);
+        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.secondaryButton, null, 1480, 930, 360, 100);
         var go = toMenu.gameObject.AddComponent<GoToScene>();
         go.SceneName = MainMenuScene.Name;
-        toMenu.onClick.RemoveAllListeners();
         toMenu.onClick.AddListener(go.LoadScene);
         Switch(screen.transform, campaign.gameObject, bombing.gameObject);
 
