@@ -21,11 +21,15 @@ public static class RestartUi
         button.onClick.AddListener(restarter.Restart);
         button.gameObject.AddComponent<RestartOptions>().fuelManager = fuel;
 
-        var line = UiFactory.Element(button.transform, "Fuel").Place(new Vector2(0.5f, 1f), new Vector2(0, 52), new Vector2(460, 40));
-        UiFactory.Label(line.transform, CostCaption, Theme.caption, UiAlign.Left, "Caption");
-        var count = UiFactory.Label(line.transform, "", Theme.caption with { bold = true }, UiAlign.Right, "TextFuel");
-        count.Rect().Stretch(0, 0, 96, 0);
-        var timer = UiFactory.Label(line.transform, "", Theme.caption, UiAlign.Right, "TextTimer");
+        // The caption ends where the count begins, so the line reads as one sentence: "… · Fuel 9 (06:12)".
+        var line = UiFactory.Element(button.transform, "Fuel").Place(new Vector2(0.5f, 1f), new Vector2(0, 52), new Vector2(520, 40));
+        var caption = UiFactory.Label(line.transform, CostCaption, Theme.caption, UiAlign.Right, "Caption");
+        caption.Rect().Stretch(0, 0, 180, 0);
+        caption.wrap = false;
+        var count = UiFactory.Label(line.transform, "", Theme.caption with { bold = true }, UiAlign.Left, "TextFuel");
+        count.Rect().Stretch(356, 0, 120, 0);
+        var timer = UiFactory.Label(line.transform, "", Theme.caption, UiAlign.Left, "TextTimer");
+        timer.Rect().Stretch(396, 0, 0, 0);
         fuel.TextFuel = count;
         fuel.TextTimer = timer;
         return button;
