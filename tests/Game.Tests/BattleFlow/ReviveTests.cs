@@ -173,20 +173,40 @@ public class ReviveTests
         Assert.Equal("8", dead.Price.text);
     }
 
-    [Fact]
-    public void Gems_are_not_taken_once_the_battle_is_decided()
+    /// <summary>A battle manager whose battle has just been decided (won by the allies while the player was down).</summary>
+    private static void BattleDecided()
     {
-        using var rig = new FlowRig(gems: 5);
         var managerObject = new GameObject("Battle");
         managerObject.SetActive(false);
         BattleManager.Instance = managerObject.AddComponent<BattleManager>();
         BattleManager.Instance.IsExitSceneStarted = true;
+    }
+
+    [Fact]
+    public void Gems_are_not_taken_once_the_battle_is_decided()
+    {
+        using var rig = new FlowRig(gems: 5);
         var dead = new DeadPanel();
         rig.Host.Step(1);
         dead.Die(rig);
+        BattleDecided();
         dead.Panel.PayGems();
         Assert.Equal(5, FlowRig.Profile.EliteCurrency);
         Assert.True(dead.Object.activeSelf);
+    }
+
+    [Fact]
+    public void A_countdown_running_out_after_the_battle_is_won_does_not_turn_it_into_a_defeat()
+    {
+        using var rig = new FlowRig();
+        var dead = new DeadPanel();
+        rig.Host.Step(1);
+        dead.Die(rig);
+        rig.Host.StepSeconds(4.9f);
+        BattleDecided();
+        rig.Host.StepSeconds(1f);
+        Assert.True(dead.Panel.timeLeft <= 0f);
+        Assert.Equal(0, dead.TimeUps);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Vorn.Game.Battle.Flow;
 /// <summary>
 /// The revive offer on the battle's dead panel. Shown, it counts down from <see cref="CountdownTime"/> in
 /// steps of game time (standing still while paused) and raises <see cref="onTimeIsUp"/> once when it runs
-/// out. Gems or an advert buy a new aircraft; each revive doubles the next price, and the advert is offered
+/// out, unless the battle has been decided meanwhile. Gems or an advert buy a new aircraft; each revive doubles the next price, and the advert is offered
 /// for the first three revives of a battle.
 /// </summary>
 public sealed class RevivePanel : Behaviour, IReviveOffer
@@ -81,7 +81,8 @@ public sealed class RevivePanel : Behaviour, IReviveOffer
             timeLeft = ReviveCountdown.Next(timeLeft);
             if (RadialTimeline.IsAlive()) RadialTimeline.fillAmount = ReviveCountdown.Fill(timeLeft, CountdownTime);
             if (timeLeft > 0f) continue;
-            onTimeIsUp?.Invoke();
+            // A battle already won while the player was down stays won.
+            if (!BattleIsOver()) onTimeIsUp?.Invoke();
             yield break;
         }
     }
