@@ -1,0 +1,43 @@
+using System.Globalization;
+using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
+using Vorn.Engine.UI;
+using Vorn.Game.Data;
+
+namespace Vorn.Game.BattleView;
+
+/// <summary>
+/// The frame-rate label, shown only when the player asked for it. Every 15th frame it shows the rate as
+/// "59.0 FPS": the rate the window measured over its last half second, or, where nothing measured one (a
+/// headless run), one over the real length of this frame. Real time, so a paused battle still shows its rate.
+/// </summary>
+public sealed class scrTemp : Behaviour
+{
+    public const int FramesBetweenUpdates = 15;
+    public const string Format = "{0:F1} FPS";
+
+    public Label? text;
+
+    protected override void Start()
+    {
+        text = GetComponent<Label>();
+        if (InGameSettings.Instance is not { ShowFPS: false }) return;
+        gameObject.SetActive(false);
+        Destroy(gameObject);
+    }
+
+    protected override void Update()
+    {
+        if (text is null || Time.frameCount % FramesBetweenUpdates != 0) return;
+        text.text = Show(MeasuredRate());
+    }
+
+    public static string Show(float framesPerSecond) => string.Format(CultureInfo.InvariantCulture, Format, framesPerSecond);
+
+    private static float MeasuredRate()
+    {
+        if (FrameStats.FramesPerSecond > 0f) return FrameStats.FramesPerSecond;
+        var frame = Time.unscaledDeltaTime;
+        return frame > 0f ? 1f / frame : 0f;
+    }
+}
