@@ -1,5 +1,6 @@
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -8,13 +9,13 @@ internal static class MainMenuArt
 {
     public static readonly Color GemTint = Color.FromHex("#7FE0FF");
 
-    private static readonly Lazy<Sprite> coin = Shared("UI/Icons/Coin", MainMenuIcons.Coin);
-    private static readonly Lazy<Sprite> gem = Shared("UI/Icons/Gem", MainMenuIcons.Gem);
-    private static readonly Lazy<Sprite> fuel = Shared("UI/Icons/Fuel", MainMenuIcons.Fuel);
-    private static readonly Lazy<Sprite> padlock = Shared("UI/Icons/Lock", MainMenuIcons.Lock);
-    private static readonly Lazy<Sprite> owned = Shared("UI/Icons/Owned", MainMenuIcons.Check);
+    private static readonly Lazy<Sprite> coin = Shared(ArtPaths.Coin, MainMenuIcons.Coin);
+    private static readonly Lazy<Sprite> gem = Shared(ArtPaths.Gem, MainMenuIcons.Gem);
+    private static readonly Lazy<Sprite> fuel = Shared(ArtPaths.Fuel, MainMenuIcons.Fuel);
+    private static readonly Lazy<Sprite> padlock = Shared(ArtPaths.Lock, MainMenuIcons.Lock);
+    private static readonly Lazy<Sprite> owned = new(MainMenuIcons.Check);
     private static readonly Dictionary<string, Lazy<Sprite>> flags = new[] { "UK", "USA", "USSR", "SAF", "GER_PL" }
-        .ToDictionary(n => n, n => Shared("UI/Flags/" + n, () => MainMenuIcons.Flag(n)));
+        .ToDictionary(n => n, n => Shared(ArtPaths.Flag(n), () => MainMenuIcons.Flag(n)));
 
     public static Sprite Coin => coin.Value;
     public static Sprite Gem => gem.Value;

@@ -45,13 +45,13 @@ internal static class MainMenuHangar
 
         var switcher = Switcher(panel, slide);
 
-        var about = MainMenuWidgets.Card(panel, "About", 1356, 160, 508, 392);
+        var about = MainMenuWidgets.Card(panel, "About", 1356, 160, 508, 356);
         MainMenuWidgets.Text(about.transform, "Heading", "About", Theme.heading with { size = 36 }, UiAlign.Left, 28, 14, 300, 50);
-        var text = UiFactory.Label(about.transform, "", Theme.body with { size = 29 }, UiAlign.TopLeft, "TextBox").At(28, 72, 452, 300);
+        var text = UiFactory.Label(about.transform, "", Theme.body with { size = 29 }, UiAlign.TopLeft, "TextBox").At(28, 72, 452, 270);
         text.lineSpacing = 1.08f;
         about.gameObject.AddComponent<PanelAboutScript>();
 
-        var rows = MainMenuUpgrades.Build(panel, 1356, 572, 500, 476, out var upgradesPanel);
+        var rows = MainMenuUpgrades.Build(panel, 1356, 540, 508, 500, out var upgradesPanel);
         switcher.buy.PanelAllUpgrades = upgradesPanel;
 
         manager.upgradeButtons.Add(switcher.obj);

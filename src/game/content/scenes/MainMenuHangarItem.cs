@@ -39,6 +39,9 @@ internal static class MainMenuHangarItem
         var picture = MainMenuWidgets.Icon(t, "Image", null, 14, 8, 116, LockedTint);
         picture.color = LockedTint;
         MainMenuWidgets.Text(t, "Name", "", Theme.heading with { size = 38 }, UiAlign.Left, 146, 20, 250, 50);
+        var details = root.AddComponent<ItemDetails>();
+        details.item = item;
+        details.caption = MainMenuWidgets.Text(t, "Details", "", Theme.caption, UiAlign.Left, 148, 72, 260, 40);
         MainMenuWidgets.Icon(t, "CountryMark", MainMenuArt.Flag(""), 412, 18, 48);
         var owned = MainMenuWidgets.Icon(t, "IsBoughtMark", MainMenuArt.Owned, 416, 78, 40);
         owned.gameObject.SetActive(false);

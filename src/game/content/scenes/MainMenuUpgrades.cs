@@ -44,7 +44,7 @@ internal static class MainMenuUpgrades
 
     private static T Row<T>(Transform card, string title, int index, Func<T, Action> buy) where T : UpgradeRowScript, new()
     {
-        var row = UiFactory.Element(card, title).At(24, 76 + index * 80, 452, 72);
+        var row = UiFactory.Element(card, title).At(28, 80 + index * 82, 452, 72);
         var t = row.transform;
         MainMenuWidgets.Text(t, "Name", title, Theme.caption with { color = Theme.textSecondary }, UiAlign.Left, 0, 0, 150, 72);
         MainMenuWidgets.Text(t, "Value", "", Theme.body with { bold = true }, UiAlign.Left, 150, 0, 96, 72);

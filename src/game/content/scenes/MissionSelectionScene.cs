@@ -42,7 +42,7 @@ public static class MissionSelectionScene
         MainMenuMissions.Build(bombing.transform, EpisodeType.Bombing);
         bombing.gameObject.SetActive(false);
 
-        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.secondaryButton, null, 1480, 930, 360, 100);
+        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.secondaryButton, null, 1260, 940, 520, 100);
         var go = toMenu.gameObject.AddComponent<GoToScene>();
         go.SceneName = MainMenuScene.Name;
         toMenu.onClick.AddListener(go.LoadScene);
@@ -62,7 +62,7 @@ public static class MissionSelectionScene
             campaign.SetActive(!toBombing);
             bombing.SetActive(toBombing);
             button!.transform.Find("Text")!.gameObject.GetComponent<Label>()!.text = toBombing ? "Campaign" : "Bombing Run";
-        }, 1480, 800, 360, 100);
+        }, 1260, 816, 520, 100);
     }
 
     private static GameObject Under(this GameObject obj, GameObject parent)
