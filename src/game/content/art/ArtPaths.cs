@@ -60,8 +60,9 @@ public static class ArtPaths
     public const string BoostTrail = "Art/Effects/BoostTrail";
     /// <summary>A soft round white glow for lights and particles, one world unit.</summary>
     public const string Glow = "Art/Effects/Glow";
-    /// <summary>The enemy-direction pointer; it points along +x, the arrow's right axis.</summary>
-    public const string EnemyArrow = "Art/Effects/EnemyArrow";
+    /// <summary>The enemy-direction pointer, pointing up like every sprite; turned −90° it points along the
+    /// arrow's right axis, which its behaviour aims at the target. 0.44 by 0.64 world units.</summary>
+    public const string EnemyArrow = "Art/UI/Arrow";
 
     public const int CloudVariants = 4;
     /// <summary>Soft translucent clouds, about 9 by 5.5 world units.</summary>

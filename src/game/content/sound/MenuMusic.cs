@@ -1,0 +1,122 @@
+namespace Vorn.Game.Content.Sound;
+
+/// <summary>
+/// Arranges and plays the menu march into one seamless loop: the lead brass carries the tune, a second
+/// trumpet joins a third below for the last section, horns hold the chords, the tuba walks the oom-pah bass,
+/// and snare, bass drum, cymbal and timpani drive it. Sections rise and fall in loudness; the parts are
+/// rendered side by side and summed, then given a hall.
+/// </summary>
+internal static class MenuMusic
+{
+    public const int Rate = 22050;
+
+    /// <summary>Loudness of each eight-bar section: theme, answer, bridge, full theme.</summary>
+    private static readonly float[] Sections = [0.72f, 0.88f, 0.7f, 1f];
+
+    public static float[] Render()
+    {
+        var spb = MusicScore.SecondsPerBeat;
+        var length = (int)MathF.Round(MusicScore.Bars * MusicScore.BeatsPerBar * spb * Rate);
+        var parts = new Action<MusicVoices>[] { Lead, Horns, Bass, Drums, Colour };
+        var buffers = new float[parts.Length][];
+        Parallel.For(0, parts.Length, i =>
+        {
+            buffers[i] = new float[length];
+            parts[i](new MusicVoices(buffers[i], Rate));
+        });
+        var mix = new float[length];
+        foreach (var b in buffers)
+            for (var i = 0; i < length; i++) mix[i] += b[i];
+        Reverb.Apply(mix, Rate, 0.22f);
+        DcBlock.Loop(mix, Rate);
+        for (var i = 0; i < length; i++) mix[i] = Synth.Soft(mix[i] * 0.9f);
+        return Synth.Normalise(mix, 0.86f);
+    }
+
+    private static int At(float beat) => (int)MathF.Round(beat * MusicScore.SecondsPerBeat * Rate);
+
+    private static float Loudness(float beat) => Sections[Math.Min(3, (int)(beat / MusicScore.BeatsPerBar) / 8)];
+
+    private static void Lead(MusicVoices band)
+    {
+        var spb = MusicScore.SecondsPerBeat;
+        var harmony = MusicScore.Harmony();
+        foreach (var (beat, length, note) in MusicScore.Tune())
+        {
+            var loud = Loudness(beat);
+            band.Brass(At(beat), length * spb * 0.9f, note, 0.9f * loud, 0.55f + 0.45f * loud);
+            if (beat < 24 * MusicScore.BeatsPerBar) continue;
+            var chord = harmony.Last(h => h.beat <= beat + 0.01f);
+            band.Brass(At(beat), length * spb * 0.9f, Below(note, chord.root, chord.tones), 0.5f * loud, 0.6f);
+        }
+    }
+
+    /// <summary>The chord tone nearest below a melody note, at least a minor third down.</summary>
+    private static int Below(int note, int root, int[] tones)
+    {
+        for (var candidate = note - 3; candidate > note - 12; candidate--)
+            if (tones.Any(t => ((candidate - root - t) % 12 + 12) % 12 == 0)) return candidate;
+        return note - 5;
+    }
+
+    private static void Horns(MusicVoices band)
+    {
+        var spb = MusicScore.SecondsPerBeat;
+        foreach (var (beat, length, root, tones) in MusicScore.Harmony())
+        {
+            var loud = Loudness(beat) * (beat < 8 * MusicScore.BeatsPerBar ? 0.7f : 1f);
+            foreach (var tone in tones.Take(3))
+                band.Brass(At(beat), length * spb * 0.96f, root + 24 + tone, 0.32f * loud, 0.25f);
+        }
+    }
+
+    private static void Bass(MusicVoices band)
+    {
+        var spb = MusicScore.SecondsPerBeat;
+        foreach (var (beat, length, root, tones) in MusicScore.Harmony())
+        {
+            var loud = Loudness(beat) * 0.42f;
+            var bar = (int)(beat / MusicScore.BeatsPerBar);
+            if (length >= MusicScore.BeatsPerBar && bar % 4 == 3)
+            {
+                int[] walk = [0, 2, 4, 7];
+                for (var i = 0; i < 4; i++) band.Tuba(At(beat + i), spb * 0.7f, root + walk[i], loud);
+                continue;
+            }
+            band.Tuba(At(beat), spb * 0.5f, root, loud);
+            if (length >= MusicScore.BeatsPerBar) band.Tuba(At(beat + 2), spb * 0.5f, root + tones[2] - 12, loud * 0.85f);
+        }
+    }
+
+    private static void Drums(MusicVoices band)
+    {
+        for (var bar = 0; bar < MusicScore.Bars; bar++)
+        {
+            var b = bar * MusicScore.BeatsPerBar;
+            var loud = Loudness(b);
+            var bridge = bar / 8 == 2;
+            band.BassDrum(At(b), 0.55f * loud);
+            if (!bridge) band.BassDrum(At(b + 2), 0.45f * loud);
+            if (bar % 8 == 0) band.Cymbal(At(b), 0.22f * loud, (uint)bar + 1);
+            var seed = (uint)bar * 16;
+            foreach (var beat in new[] { 1f, 3f })
+            {
+                band.Snare(At(b + beat - 0.125f), 0.18f * loud, seed++);
+                band.Snare(At(b + beat), 0.45f * loud, seed++);
+            }
+            if (bar % 8 == 7)
+                for (var k = 0; k < 16; k++) band.Snare(At(b + 2f + k * 0.125f), (0.15f + 0.03f * k) * loud, seed++);
+            else if (bar % 2 == 1)
+                for (var k = 1; k < 4; k++) band.Snare(At(b + 3f + k * 0.25f), 0.28f * loud, seed++);
+        }
+    }
+
+    private static void Colour(MusicVoices band)
+    {
+        foreach (var (beat, _, root, _) in MusicScore.Harmony())
+            if (beat >= 16 * MusicScore.BeatsPerBar && beat < 24 * MusicScore.BeatsPerBar && beat % MusicScore.BeatsPerBar == 0)
+                band.Timpani(At(beat), root + 12, 0.45f);
+        foreach (var (beat, _, note) in MusicScore.Tune())
+            if (beat >= 24 * MusicScore.BeatsPerBar) band.Glockenspiel(At(beat), note + 12, 0.1f);
+    }
+}
