@@ -68,6 +68,7 @@ public static class MainMenuScene
         MainMenuSettings.Build(panels[MainMenuLayout.Right].transform);
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         AlertUi.Build(root.transform);
+        MainMenuMusic.Build();
 
         controller.SetActive(true);
         hangar.Shop.gameObject.SetActive(true);

@@ -1,0 +1,32 @@
+using Vorn.Engine.Audio;
+using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Scenes;
+using Vorn.Game.Effects;
+using Vorn.Game.Menu;
+
+namespace Vorn.Game.Tests.Menu;
+
+public sealed class MenuMusicTests : IDisposable
+{
+    private readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    [Fact]
+    public void The_menu_plays_its_music_once_the_clip_exists_and_keeps_one_player_across_menu_scenes()
+    {
+        if (Resources.Load<AudioClip>(MenuMusicClip.ClipPath) is null)
+            Resources.Register(MenuMusicClip.ClipPath, new AudioClip(MenuMusicClip.ClipPath, new float[22050], 22050));
+        menu.OpenMenu();
+        menu.Step(2);
+        var player = MusicManager.Instance!;
+        Assert.NotNull(player.audioSource!.clip);
+        Assert.True(player.audioSource.isPlaying);
+
+        menu.Host.World.Scenes.LoadNow(MissionSelectionScene.Name);
+        menu.Step(2);
+        Assert.Same(player, MusicManager.Instance);
+        Assert.True(player.audioSource.isPlaying);
+        Assert.Single(Vorn.Engine.Core.World.Current.FindBehaviours<MusicManager>());
+    }
+}
