@@ -38,6 +38,8 @@ public static class GameBoot
             contentReady = true;
         }
         Content.Scenes.ResultsScene.Register();
+        Content.Templates.BattleTemplates.Register();
+        Content.Scenes.BattleScene.Register();
         Menu.MenuScenes.Register();
     }
 

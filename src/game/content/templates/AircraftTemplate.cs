@@ -25,7 +25,7 @@ public static class AircraftTemplate
         var hitCircle = root.AddComponent<Collider2D>();
         hitCircle.isTrigger = true;
         hitCircle.radius = recipe.ColliderRadius;
-        root.AddComponent<SpriteRenderer>().sprite = recipe.Airframe;
+        root.AddComponent<SpriteRenderer>().sprite = Picture(recipe.AirframeSprite);
 
         var source = root.AddComponent<scr_source>();
         source.bullet1 = recipe.Bullet1;
@@ -37,7 +37,13 @@ public static class AircraftTemplate
 
         for (var i = 0; i < recipe.Muzzles.Length && i < 5; i++)
             if (recipe.Muzzles[i] is { } muzzle) Child(root, "firepoint" + (i + 1), muzzle);
-        for (var i = 0; i < recipe.Propellers.Length; i++) PropellerSpin.Lay(Child(root, "Propeller" + (i + 1), recipe.Propellers[i].Centre), recipe.Propellers[i]);
+        for (var i = 0; i < recipe.Propellers.Length; i++)
+        {
+            var spot = recipe.Propellers[i];
+            var propeller = Child(root, "Propeller" + (i + 1), spot.Centre);
+            propeller.transform.localScale = new Vector3(spot.Diameter, spot.Diameter, 1);
+            PropellerSpin.Lay(propeller, spot.Frames.Select(Picture).OfType<Sprite>().ToArray());
+        }
         for (var i = 0; i < recipe.Turrets.Length && i < 5; i++)
         {
             var spot = recipe.Turrets[i];
@@ -46,6 +52,9 @@ public static class AircraftTemplate
             TurretFittings.Fit?.Invoke(turret, spot, side);
         }
     }
+
+    /// <summary>A picture by its resource path; none when it is not drawn (the aircraft then flies unseen).</summary>
+    public static Sprite? Picture(string? path) => path is null ? null : Resources.Load<Sprite>(path);
 
     /// <summary>A child at a local point of the airframe, a hair nearer the viewer so it draws on top.</summary>
     private static GameObject Child(GameObject root, string name, Vector2 at)

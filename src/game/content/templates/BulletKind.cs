@@ -1,4 +1,5 @@
 using Vorn.Engine.Rendering;
+using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Content.Templates;
 
@@ -6,7 +7,12 @@ namespace Vorn.Game.Content.Templates;
 /// in units per second, lifetime, the circle it strikes with, its picture and its two tracer colours.</summary>
 public sealed record BulletKind(string Name, float Damage, int Speed, float Lifetime, float Radius)
 {
-    public Sprite? Sprite { get; init; }
+    /// <summary>The picture's resource path, looked up when a bullet is made: a white streak that takes the
+    /// colour of the side that first fires it.</summary>
+    public string? Sprite { get; init; } = ArtPaths.WhiteBullet;
+
+    /// <summary>How much larger than the streak's own size it is drawn.</summary>
+    public float SpriteSize { get; init; } = 1f;
     public Color AllyColor { get; init; } = new(0.75f, 1f, 1f);
     public Color EnemyColor { get; init; } = new(1f, 0.55f, 0.3f);
 }

@@ -17,13 +17,15 @@ public static class BulletTemplates
     public static readonly BulletKind Bullet = new("Bullet", Damage: 4, Speed: 30, Lifetime: 2, Radius: 0.06f);
 
     /// <summary>Cannon shells of the second gun: slower and heavier.</summary>
-    public static readonly BulletKind Shell = new("Shell", Damage: 9, Speed: 26, Lifetime: 2, Radius: 0.09f);
+    public static readonly BulletKind Shell = new("Shell", Damage: 9, Speed: 26, Lifetime: 2, Radius: 0.09f) { SpriteSize = 1.5f };
 
     public static Template Build(BulletKind kind) => new(kind.Name, root =>
     {
         root.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
         root.AddComponent<Collider2D>().radius = kind.Radius;
-        root.AddComponent<SpriteRenderer>().sprite = kind.Sprite;
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.sprite = AircraftTemplate.Picture(kind.Sprite);
+        picture.size = kind.SpriteSize;
         var bullet = root.AddComponent<BulletScript>();
         bullet.damage = kind.Damage;
         bullet.speed = kind.Speed;

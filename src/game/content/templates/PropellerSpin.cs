@@ -13,9 +13,8 @@ public static class PropellerSpin
     public const string State = "Spin";
     public const float Turn = 0.12f;
 
-    public static void Lay(GameObject propeller, PropellerSpot spot)
+    public static void Lay(GameObject propeller, Sprite[] frames)
     {
-        var frames = spot.Frames;
         if (frames.Length == 0) return;
         var slot = Turn / frames.Length;
         var spin = new AnimationState(State, Turn) { Loop = true };
