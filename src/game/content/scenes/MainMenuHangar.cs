@@ -37,7 +37,10 @@ internal static class MainMenuHangar
         var name = MainMenuWidgets.Text(panel, "PlaneName", "", Theme.title with { size = 68 }, UiAlign.Center, 630, 160, 690, 84);
         var type = MainMenuWidgets.Text(panel, "PlaneType", "", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 630, 244, 690, 44);
         var stage = MainMenuBackdrop.StageCentre;
-        var previewObject = UiFactory.Element(panel, "CurrentWarplane").At(stage.X - 300, stage.Y - 250, 600, 500).gameObject;
+        // Pivot in the middle: the aircraft is made at the preview's own position.
+        var stageRect = UiFactory.Element(panel, "CurrentWarplane").Place(System.Numerics.Vector2.Zero, stage, new System.Numerics.Vector2(600, 500));
+        stageRect.pivot = new System.Numerics.Vector2(0.5f);
+        var previewObject = stageRect.gameObject;
         previewObject.transform.localScale = new System.Numerics.Vector3(StageScale, StageScale, 1);
         var preview = previewObject.AddComponent<CurrentWarplaneImgScript>();
         preview.PlaneName = name;

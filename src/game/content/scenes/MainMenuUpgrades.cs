@@ -46,9 +46,9 @@ internal static class MainMenuUpgrades
     {
         var row = UiFactory.Element(card, title).At(28, 80 + index * 82, 452, 72);
         var t = row.transform;
-        MainMenuWidgets.Text(t, "Name", title, Theme.caption with { color = Theme.textSecondary }, UiAlign.Left, 0, 0, 150, 72);
-        MainMenuWidgets.Text(t, "Value", "", Theme.body with { bold = true }, UiAlign.Left, 150, 0, 96, 72);
-        var spots = UiFactory.Element(t, "SpotsContent").At(246, 21, 96, 30);
+        MainMenuWidgets.Text(t, "Name", title, Theme.caption with { color = Theme.textSecondary }, UiAlign.Left, 0, 0, 128, 72);
+        MainMenuWidgets.Text(t, "Value", "", Theme.body with { size = 32, bold = true }, UiAlign.Left, 128, 0, 116, 72);
+        var spots = UiFactory.Element(t, "SpotsContent").At(248, 21, 94, 30);
         var layout = spots.gameObject.AddComponent<HorizontalLayout>();
         layout.spacing = 5;
         layout.stretchAcross = true;
