@@ -115,7 +115,7 @@ public static partial class AirframeDesigns
         Mono("Mig3", F, "USSR", 8.3f, 10.2f, 1.0f, Spinner, 3.0f, W(2.5f, 1.1f, 0.36f, round: 5)) with {
             Glazing = [new(0, 0.5f, 1.5f, 0.56f, Framed)], Gun1 = new(0.2f, 0.08f), Gun2 = new(0.3f, 0.1f, 0.03f) },
         Mono("BI1", F, "USSR", 6.4f, 6.5f, 0.9f, Pointed, 0, W(1.8f, 1.0f, 0.38f, round: 8)) with {
-            Bodies = [Fuse(0.9f, Pointed, 0) with { NoseFill = 0.3f, TailFrom = 0.6f, TailWidth = 0.45f }],
+            Bodies = [Fuse(0.9f, Pointed, 0) with { NoseFill = 0.3f, TailFrom = 0.6f, TailWidth = 0.45f, Exhaust = 0.4f }],
             Tail = T(2.5f, 0.8f, 0.5f, 0.82f), Glazing = [new(0, 0.4f, 1.2f, 0.52f)], Gun1 = new(0.18f, 0.06f) },
         FlyingWing("YB35", B, "USA", 16.2f, 52.4f) with {
             Turrets = [new(0, 0.18f, 0, 360), new(0, 0.5f, 0, 360), new(0, 0.97f, 180, 120), new(8.0f, 0.5f, 180, 180, Mirrored: true)] },

@@ -23,8 +23,9 @@ internal static class PropellerArt
         return image;
     }
 
-    /// <summary>The blade angle of a frame: a full blade spacing is covered by the frames.</summary>
-    public static float Phase(int blades, int frame) => MathF.Tau / blades * frame / FrameCount;
+    /// <summary>The blade angle of a frame: the frames cover one blade spacing, starting a quarter step in
+    /// so that no two frames show the same streaks.</summary>
+    public static float Phase(int blades, int frame) => MathF.Tau / blades * (frame + 0.25f) / FrameCount;
 
     public static void DrawDisc(PixelImage image, Vector2 centre, float diameter, int blades, float phase)
     {

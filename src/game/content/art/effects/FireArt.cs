@@ -39,7 +39,7 @@ internal static class FireArt
         var noise = new Noise(4242);
         var radius = 0.22f + 0.62f * (1f - MathF.Pow(1f - t, 2.2f));
         var heat = MathF.Pow(1f - t, 1.3f) * 1.5f;
-        var fade = t < 0.65f ? 1f : MathF.Max(0f, 1f - (t - 0.65f) / 0.35f);
+        var fade = t < 0.6f ? 1f : 1f - 0.75f * (t - 0.6f) / 0.4f;
         var image = new PixelImage(size, size);
         image.Generate((x, y) =>
         {
@@ -93,7 +93,7 @@ internal static class FireArt
             var from = dir * length * 0.35f;
             var to = dir * length;
             var bright = Vector4.Lerp(Vector4.One, colour, 0.3f + 0.6f * t);
-            canvas.Fill(Shapes.Taper(from, to, 0.022f * (1.2f - t)), Paint.Solid(bright with { W = 1f - t * 0.7f }));
+            canvas.Fill(Shapes.Taper(from, to, 0.024f * (1.25f - t * 0.6f)), Paint.Solid(bright with { W = 1f - t * 0.6f }));
         }
         var image = canvas.Downsample();
         canvas.Dispose();
