@@ -29,6 +29,8 @@ public static class MainMenuMissions
 
     public static EpisodeController Build(Transform panel, EpisodeType type)
     {
+        // The level definitions are registered on first use; the lists and their tabs need them now.
+        Battle.ShippedLevels.All();
         var bombing = type == EpisodeType.Bombing;
         MainMenuWidgets.Title(panel, bombing ? "Bombing Run" : "Campaign",
             bombing ? "Sink the enemy fleet from the bombsight. Bombers only." : "Win a mission to open the next. Each start costs one fuel.");
@@ -113,7 +115,7 @@ public static class MainMenuMissions
         data.BossColor = Boss;
         data.SupportColor = Support;
         button.onClick.AddListener(data.OnClick);
-        MainMenuWidgets.Text(root.transform, "Text", "Endless", Theme.heading with { size = 40 }, UiAlign.Center, 0, 0, 156, 108);
+        MainMenuWidgets.Text(root.transform, "Text", "Endless", Theme.heading with { size = 36 }, UiAlign.Center, 0, 0, 156, 108);
         var cover = UiFactory.Rounded(root.transform, "Case Locked", ThemeImages.RoundedFill(Theme.buttonRadius, false), Color.FromHex("#0B1118A8"));
         cover.raycastTarget = false;
         MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 114, 8, 34);
