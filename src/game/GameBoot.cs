@@ -37,6 +37,10 @@ public static class GameBoot
             if (contentReady) return;
             contentReady = true;
         }
+        // All art and sound is made by code, once per process, before any scene needs it.
+        Content.Art.GameArt.Build();
+        Content.Sound.GameSound.Build();
+        Content.Scenes.GalleryScene.Register();
         Content.Scenes.ResultsScene.Register();
         Content.Templates.BattleTemplates.Register();
         Content.Scenes.BattleScene.Register();
