@@ -26,10 +26,11 @@ public sealed class BattleRig : IDisposable
     private readonly SaveDirectory dir = new();
 
     public static readonly Template BulletTemplate = BulletTemplates.Build(BulletTemplates.Bullet with { Name = "RigBullet" });
-    public static readonly Sprite PlaneSprite = new("RigPlane", new RgbaImage(4, 4), Vector2.One);
+    public const string PlaneSprite = "Tests/Battle/Sprites/RigPlane";
 
     static BattleRig()
     {
+        Resources.Register(PlaneSprite, new Sprite("RigPlane", new RgbaImage(4, 4), Vector2.One));
         Resources.Register(AllyPath, Aircraft(Fighter, AircraftSide.Ally));
         Resources.Register(AircraftTemplates.AllyFolder + Bomber, Aircraft(Bomber, AircraftSide.Ally));
         Resources.Register(EnemyPath, Aircraft(Enemy, AircraftSide.Enemy));
@@ -60,7 +61,7 @@ public sealed class BattleRig : IDisposable
     public static Template Aircraft(string name, AircraftSide side, bool armed = false) =>
         AircraftTemplate.Build(new AircraftRecipe(name)
         {
-            Airframe = PlaneSprite,
+            AirframeSprite = PlaneSprite,
             ColliderRadius = 0.5f,
             Muzzles = armed ? [new Vector2(-0.3f, 0.4f), new Vector2(0.3f, 0.4f)] : [],
             Bullet1 = armed ? BulletTemplate : null,
