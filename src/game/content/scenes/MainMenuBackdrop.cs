@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -28,8 +29,12 @@ internal static class MainMenuBackdrop
     /// <summary>Where on the hangar panel the preview stands, in canvas units from the panel's top left.</summary>
     public static readonly Vector2 StageCentre = new(975, 555);
 
+    /// <summary>A pair of fighters crossing the main panel below its buttons.</summary>
+    private static readonly (string Model, Vector2 Offset)[] Formation = [("Spitfire", new(0, 0)), ("Hurricane", new(-1.6f, -0.5f))];
+
     public static void Build(Transform root)
     {
+        Flyby(root);
         var hangar = MainMenuLayout.WorldCentre(MainMenuLayout.Left)
             + new Vector2(StageCentre.X - MainMenuLayout.PanelSize.X / 2, MainMenuLayout.PanelSize.Y / 2 - StageCentre.Y) * MainMenuLayout.WorldPerCanvasUnit;
         Sprite(root, "Hangar Spotlight", Spotlight.Value, new Vector3(hangar.X, hangar.Y, Far - 10), 1f, Color.white);
@@ -42,6 +47,30 @@ internal static class MainMenuBackdrop
                 var at = centre + new Vector2(-7f + i * 6.5f, 3.2f - (i % 2) * 5.4f);
                 Sprite(root, "Cloud " + panel + i, Cloud.Value, new Vector3(at.X, at.Y, Far - 1 - i), 0.8f + 0.35f * i, Color.white.WithAlpha(0.05f + 0.015f * i));
             }
+        }
+    }
+
+    private static void Flyby(Transform root)
+    {
+        var centre = MainMenuLayout.WorldCentre(MainMenuLayout.Main);
+        // Low across the panel, between the buttons and the hint line.
+        var from = centre + new Vector2(-13f, -3.7f);
+        var to = centre + new Vector2(13f, -3.4f);
+        foreach (var (model, offset) in Formation)
+        {
+            if (Resources.Load<Sprite>(Economy.ItemScript.SpritesPath + model) is not { } picture) continue;
+            var obj = new GameObject("Flyby " + model);
+            obj.transform.SetParent(root, false);
+            obj.transform.position = new Vector3(0, 0, Far - 20);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.sprite = picture;
+            renderer.size = 0.95f;
+            renderer.color = new Color(0.82f, 0.88f, 0.95f, 0.85f);
+            var flight = obj.AddComponent<Menu.MenuFlyby>();
+            flight.from = from + offset;
+            flight.to = to + offset;
+            flight.seconds = 18f;
+            flight.phase = 0.38f;
         }
     }
 

@@ -24,7 +24,7 @@ internal static class MainMenuMainPanel
         To(MainMenuWidgets.Action(panel, "Market", "Market", Theme.secondaryButton, null, x + 2 * (width + gap), y, width, 112), slide, slide.Market);
         To(MainMenuWidgets.Action(panel, "Settings", "Settings", Theme.secondaryButton, null, x + 3 * (width + gap), y, width, 112), slide, slide.Right);
 
-        MainMenuWidgets.Text(panel, "Hint", "Mouse, keyboard or pad  ·  Esc or B goes back", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 360, 960, 1200, 40);
+        MainMenuWidgets.Text(panel, "Hint", "Mouse, keyboard or pad  ·  Esc or B goes back", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 360, 1008, 1200, 40);
     }
 
     /// <summary>A button that brings a panel into focus, through the panel button behaviour.</summary>
