@@ -172,4 +172,20 @@ public sealed class MissionListTests : IDisposable
         menu.Step(2);
         Assert.Equal("BattleScene", SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void Mission_one_of_the_campaign_starts_the_battle_for_one_fuel()
+    {
+        menu.OpenMenu("campaign");
+        var campaign = World.Current.FindBehaviours<EpisodeController>().Single(e => e.type == EpisodeType.Campaign);
+        var first = Buttons(campaign).Single(b => b.level!.Number == 1);
+        Assert.False(first.IsLocked);
+
+        first.GetComponent<Button>()!.onClick.Invoke();
+        menu.Step(3);
+
+        Assert.Equal(LevelInfo.ConvertScene2String(first.level!.SceneName), SceneManager.ActiveSceneName);
+        Assert.Equal(9, menu.Profile.Fuel);
+        Assert.Equal(1, TmpResults.Level!.Number);
+    }
 }
