@@ -68,5 +68,7 @@ public sealed class scr_Camera : Behaviour, IBattleCamera
         var b = GameRandom.Range(-1f, 1f);
         transform.position += new Vector3(a * shakePower, b * shakePower, 0f);
         shakePower = MathF.Max(shakePower - shakeFadeTime * deltaTime, 0f);
+        // A shake that has run its time leaves no amplitude, whatever the rounding of the frames added up to.
+        if (shakeTimeRemaining <= 0f) shakePower = 0f;
     }
 }

@@ -33,6 +33,7 @@ public static class MainMenuScene
     public static void Build(string? startPanel)
     {
         var start = ResolvePanel(startPanel);
+        Effects.MenuMusicPlayer.Place();
         var root = new GameObject(Name);
         new GameObject("Start-up").Attach(root).AddComponent<FirstTimeLoading>();
         var controller = new GameObject("GameController") { tag = "GameController" }.Attach(root);
