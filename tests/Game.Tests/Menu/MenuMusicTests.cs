@@ -2,7 +2,7 @@ using Vorn.Engine.Audio;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Effects;
-using Vorn.Game.Menu;
+using Vorn.Game.Content.Sound;
 
 namespace Vorn.Game.Tests.Menu;
 
@@ -15,8 +15,8 @@ public sealed class MenuMusicTests : IDisposable
     [Fact]
     public void The_menu_plays_its_music_once_the_clip_exists_and_keeps_one_player_across_menu_scenes()
     {
-        if (Resources.Load<AudioClip>(MenuMusicClip.ClipPath) is null)
-            Resources.Register(MenuMusicClip.ClipPath, new AudioClip(MenuMusicClip.ClipPath, new float[22050], 22050));
+        if (Resources.Load<AudioClip>(SoundPaths.MenuMusic) is null)
+            Resources.Register(SoundPaths.MenuMusic, new AudioClip(SoundPaths.MenuMusic, new float[22050], 22050));
         menu.OpenMenu();
         menu.Step(2);
         var player = MusicManager.Instance!;

@@ -69,7 +69,6 @@ public static class MainMenuScene
         MainMenuSettings.Build(panels[MainMenuLayout.Right].transform);
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         AlertUi.Build(root.transform);
-        MainMenuMusic.Build();
 
         controller.SetActive(true);
         hangar.Shop.gameObject.SetActive(true);
@@ -92,6 +91,7 @@ public static class MainMenuScene
         var camera = obj.AddComponent<Camera>();
         camera.orthographicSize = MainMenuLayout.CameraSize;
         camera.backgroundColor = MainMenuBackdrop.Sky;
+        obj.AddComponent<MenuCameraFit>().view = camera;
         return camera;
     }
 

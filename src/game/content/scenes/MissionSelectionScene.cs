@@ -50,7 +50,7 @@ public static class MissionSelectionScene
 
         MainMenuTopBar.Build(root.transform, null, fuel);
         AlertUi.Build(root.transform);
-        MainMenuMusic.Build();
+        Effects.MenuMusicPlayer.Place();
     }
 
     /// <summary>One button that shows the other episode's list.</summary>
