@@ -19,7 +19,7 @@ public class RasterTests
     [InlineData(3f, 11f, -2.5f, 0.5f)]
     public void A_rectangle_covers_its_area_in_pixels(float width, float height, float cx, float cy)
     {
-        using var canvas = new SampleCanvas(32, 32, 1f);
+        var canvas = new SampleCanvas(32, 32, 1f);
         var half = new Vector2(width, height) / 2;
         var c = new Vector2(cx, cy);
         canvas.Fill([c - half, c + new Vector2(half.X, -half.Y), c + half, c + new Vector2(-half.X, half.Y)], Paint.Solid(Vector4.One));
@@ -29,7 +29,7 @@ public class RasterTests
     [Fact]
     public void A_circle_covers_pi_r_squared_and_its_edge_is_smooth()
     {
-        using var canvas = new SampleCanvas(40, 40, 1f);
+        var canvas = new SampleCanvas(40, 40, 1f);
         canvas.Fill(Shapes.Circle(Vector2.Zero, 12.5f, 128), Paint.Solid(Vector4.One));
         var image = canvas.Downsample();
         Assert.Equal(MathF.PI * 156.25f, Coverage(image), 156.25f * MathF.PI * 0.01f);
@@ -42,7 +42,7 @@ public class RasterTests
     [Fact]
     public void Overlapping_contours_of_either_winding_make_a_union_without_holes()
     {
-        using var canvas = new SampleCanvas(20, 20, 1f);
+        var canvas = new SampleCanvas(20, 20, 1f);
         var square = new[] { new Vector2(-6, -6), new Vector2(2, -6), new Vector2(2, 2), new Vector2(-6, 2) };
         var other = new[] { new Vector2(-2, -2), new Vector2(-2, 6), new Vector2(6, 6), new Vector2(6, -2) };
         canvas.FillUnion([square, other], Paint.Solid(Vector4.One));
@@ -54,7 +54,7 @@ public class RasterTests
     [Fact]
     public void Painting_atop_stays_within_what_is_already_drawn()
     {
-        using var canvas = new SampleCanvas(20, 20, 1f);
+        var canvas = new SampleCanvas(20, 20, 1f);
         canvas.Fill(Shapes.RoundedRect(new Vector2(-5, 0), new Vector2(8, 8), 0), Paint.Solid(new Vector4(0, 0, 1, 1)));
         canvas.Fill(Shapes.RoundedRect(Vector2.Zero, new Vector2(16, 4), 0), Paint.Solid(new Vector4(1, 0, 0, 1)), blend: Blend.Atop);
         var image = canvas.Downsample();
@@ -66,7 +66,7 @@ public class RasterTests
     [Fact]
     public void Light_from_the_upper_left_brightens_that_side_of_a_dome_and_an_outline_rings_it()
     {
-        using var canvas = new SampleCanvas(32, 32, 1f);
+        var canvas = new SampleCanvas(32, 32, 1f);
         canvas.Fill(Shapes.Circle(Vector2.Zero, 10f), Paint.Solid(new Vector4(0.5f, 0.5f, 0.5f, 1f)),
             heightField: (x, y) => MathF.Sqrt(MathF.Max(0, 100 - x * x - y * y)));
         var lit = Lighting.Finish(canvas.Downsample());
@@ -78,7 +78,7 @@ public class RasterTests
     [Fact]
     public void Bytes_keep_the_full_colour_of_half_covered_pixels()
     {
-        using var canvas = new SampleCanvas(4, 4, 1f);
+        var canvas = new SampleCanvas(4, 4, 1f);
         canvas.Fill([new(-2, -2), new(-0.5f, -2), new(-0.5f, 2), new(-2, 2)], Paint.Solid(new Vector4(1f, 0.5f, 0f, 1f)));
         var bytes = canvas.Downsample().ToRgba().Pixels;
         Assert.Equal(new byte[] { 255, 128, 0, 255 }, bytes[..4]);

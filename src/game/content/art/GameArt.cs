@@ -40,7 +40,8 @@ public static class GameArt
         return pieces.Select(p => p.Path).ToArray();
     }
 
-    /// <summary>The drawing jobs, costliest first so that the big aircraft do not finish last.</summary>
+    /// <summary>The drawing jobs, one per picture (two per aircraft): the costly noise-drawn effects and the
+    /// big aircraft first, so that no long job starts last.</summary>
     private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs()
     {
         var aircraft = AirframeDesigns.All.Select(d =>
@@ -48,13 +49,14 @@ public static class GameArt
             var layout = PictureLayout.Of(d);
             return (cost: (float)layout.Width * layout.Height, draw: (Func<IEnumerable<ArtPiece>>)(() => Warplane(d)));
         });
-        (float, Func<IEnumerable<ArtPiece>>)[] rest =
+        (float cost, IEnumerable<Func<ArtPiece>> pieces)[] rest =
         [
-            (40000, FireArt.All), (30000, SkyArt.All), (20000, SmokeArt.All), (12000, IconArt.All),
-            (8000, PanelArt.All), (6000, FlagArt.All), (4000, ProjectileArt.All), (3000, Propellers),
-            (1000, () => [ArrowArt.Arrow()]),
+            (90000, FireArt.All()), (90000, SkyArt.All()), (30000, SmokeArt.All()), (9000, IconArt.All()),
+            (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()), (4000, Propellers()),
+            (2000, [ArrowArt.Arrow]),
         ];
-        return aircraft.Concat(rest).OrderByDescending(j => j.Item1);
+        var effects = rest.SelectMany(group => group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()]))));
+        return aircraft.Concat(effects).OrderByDescending(j => j.Item1);
     }
 
     private static IEnumerable<ArtPiece> Warplane(AirframeDesign design)
@@ -64,16 +66,14 @@ public static class GameArt
         yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
     }
 
-    private static IEnumerable<ArtPiece> Propellers()
-    {
-        foreach (var blades in ArtPaths.PropellerBlades)
-            for (var frame = 0; frame < ArtPaths.PropellerFrames; frame++)
-            {
-                var image = PropellerArt.Frame(blades, frame);
-                yield return ArtPiece.Of(ArtPaths.Propeller(blades, frame), image,
-                    new Vector2(image.Width, image.Height) / image.PixelsPerUnit);
-            }
-    }
+    private static IEnumerable<Func<ArtPiece>> Propellers() =>
+        from blades in ArtPaths.PropellerBlades
+        from frame in Enumerable.Range(0, ArtPaths.PropellerFrames)
+        select (Func<ArtPiece>)(() =>
+        {
+            var image = PropellerArt.Frame(blades, frame);
+            return ArtPiece.Of(ArtPaths.Propeller(blades, frame), image, new Vector2(image.Width, image.Height) / image.PixelsPerUnit);
+        });
 
     /// <summary>A registered sprite (none when the path is unknown or the art is not built).</summary>
     public static Sprite? Find(string path) => Resources.Load<Sprite>(path);

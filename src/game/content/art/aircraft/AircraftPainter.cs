@@ -18,7 +18,7 @@ internal static class AircraftPainter
 {
     public static AircraftPictures Paint(AirframeDesign design)
     {
-        using var a = new AirframeCanvas(design);
+        var a = new AirframeCanvas(design);
         var parts = new AirframeParts(a);
         var marked = Mounts.MainWing(design);
         var highWing = marked.High && design.Wings.Length == 1;

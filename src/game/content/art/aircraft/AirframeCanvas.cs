@@ -9,7 +9,7 @@ namespace Vorn.Game.Content.Art.Aircraft;
 /// that every part shares (station to model y, thin lines of a fixed pixel width, the panel-line paint).
 /// Model units are metres.
 /// </summary>
-internal sealed class AirframeCanvas : IDisposable
+internal sealed class AirframeCanvas
 {
     public AirframeCanvas(AirframeDesign design)
     {
@@ -34,8 +34,6 @@ internal sealed class AirframeCanvas : IDisposable
 
     /// <summary>A length of so many final pixels, in metres.</summary>
     public float Px(float pixels) => pixels / PixelsPerMetre;
-
-    public void Dispose() => Canvas.Dispose();
 
     public static readonly Paint PanelLine = Paint.Solid(new Vector4(0.05f, 0.05f, 0.04f, 0.26f));
     public static readonly Paint Highlight = Paint.Solid(new Vector4(1f, 1f, 0.95f, 0.12f));

@@ -14,7 +14,6 @@ internal static class ArrowArt
         canvas.Fill(chevron, Paint.Linear(new Vector2(-0.19f, 0), new Vector2(0.19f, 0), Rgba.Hex("#FF6A3D"), Rgba.Hex("#C8261B")),
             heightField: (x, y) => 0.03f - MathF.Abs(x) * 0.08f);
         var image = Lighting.Finish(canvas.Downsample(), relief: 0.6f);
-        canvas.Dispose();
         return ArtPiece.Of(ArtPaths.EnemyArrow, image, new Vector2(0.44f, 0.64f));
     }
 }

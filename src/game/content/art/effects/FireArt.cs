@@ -17,19 +17,19 @@ internal static class FireArt
         (0.8f, new Vector4(1f, 0.88f, 0.45f, 1f)), (1f, new Vector4(1f, 1f, 0.92f, 1f)),
     ];
 
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        for (var f = 0; f < ArtPaths.ExplosionFrames; f++)
-            yield return ArtPiece.Of(ArtPaths.Explosion(f), ExplosionFrame(f / (ArtPaths.ExplosionFrames - 1f)), new Vector2(2.2f, 2.2f));
-        for (var f = 0; f < ArtPaths.SparkFrames; f++)
+        foreach (var f in Enumerable.Range(0, ArtPaths.ExplosionFrames))
+            yield return () => ArtPiece.Of(ArtPaths.Explosion(f), ExplosionFrame(f / (ArtPaths.ExplosionFrames - 1f)), new Vector2(2.2f, 2.2f));
+        foreach (var f in Enumerable.Range(0, ArtPaths.SparkFrames))
         {
             var t = f / (ArtPaths.SparkFrames - 1f);
-            yield return ArtPiece.Of(ArtPaths.AllyHitSparks(f), Sparks(t, new Vector4(1f, 0.45f, 0.12f, 1f), 11), new Vector2(0.7f, 0.7f));
-            yield return ArtPiece.Of(ArtPaths.EnemyHitSparks(f), Sparks(t, new Vector4(0.45f, 0.95f, 1f, 1f), 23), new Vector2(0.7f, 0.7f));
+            yield return () => ArtPiece.Of(ArtPaths.AllyHitSparks(f), Sparks(t, new Vector4(1f, 0.45f, 0.12f, 1f), 11), new Vector2(0.7f, 0.7f));
+            yield return () => ArtPiece.Of(ArtPaths.EnemyHitSparks(f), Sparks(t, new Vector4(0.45f, 0.95f, 1f, 1f), 23), new Vector2(0.7f, 0.7f));
         }
-        yield return ArtPiece.Of(ArtPaths.Flash, FlashPicture(), new Vector2(1.6f, 1.6f));
-        yield return ArtPiece.Of(ArtPaths.Glow, GlowPicture(), Vector2.One);
-        yield return ArtPiece.Of(ArtPaths.BoostTrail, TrailPicture(), new Vector2(2f, 0.3f));
+        yield return () => ArtPiece.Of(ArtPaths.Flash, FlashPicture(), new Vector2(1.6f, 1.6f));
+        yield return () => ArtPiece.Of(ArtPaths.Glow, GlowPicture(), Vector2.One);
+        yield return () => ArtPiece.Of(ArtPaths.BoostTrail, TrailPicture(), new Vector2(2f, 0.3f));
     }
 
     /// <summary>Frame at time <paramref name="t"/> from 0 (flash) to 1 (thin smoke).</summary>
@@ -45,7 +45,7 @@ internal static class FireArt
         {
             var u = (x / size - 0.5f) * 2f;
             var v = (y / size - 0.5f) * 2f;
-            var n = noise.Fractal(u * 2.6f + t * 1.5f, v * 2.6f - t * 1.1f, 4);
+            var n = noise.Fractal(u * 2.6f + t * 1.5f, v * 2.6f - t * 1.1f, 3);
             var d = MathF.Sqrt(u * u + v * v) / (radius * (0.78f + 0.45f * n));
             var body = Math.Clamp((1f - d) * 5f, 0f, 1f);
             var debris = Speck(noise, u, v, radius * 1.12f, t);
@@ -64,6 +64,8 @@ internal static class FireArt
     private static float Speck(Noise noise, float u, float v, float reach, float t)
     {
         if (t < 0.15f) return 0f;
+        var r = MathF.Sqrt(u * u + v * v);
+        if (r < reach * 0.6f || r > reach * 1.4f) return 0f;
         var best = 0f;
         for (var i = 0; i < 7; i++)
         {
@@ -96,7 +98,6 @@ internal static class FireArt
             canvas.Fill(Shapes.Taper(from, to, 0.024f * (1.25f - t * 0.6f)), Paint.Solid(bright with { W = 1f - t * 0.6f }));
         }
         var image = canvas.Downsample();
-        canvas.Dispose();
         var core = new PixelImage(size, size);
         var coreRadius = 0.2f * (1f - t * 0.8f);
         core.Generate((x, y) =>

@@ -12,17 +12,17 @@ internal static class ProjectileArt
     private static readonly Vector4 AllyGlow = new(0.35f, 0.92f, 1f, 1f), AllyCore = new(0.9f, 1f, 1f, 1f);
     private static readonly Vector4 EnemyGlow = new(1f, 0.38f, 0.12f, 1f), EnemyCore = new(1f, 0.93f, 0.72f, 1f);
 
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        yield return ArtPiece.Of(ArtPaths.AllyBullet, Streak(14, 44, AllyCore, AllyGlow, 0.15f), new Vector2(0.1f, 0.32f));
-        yield return ArtPiece.Of(ArtPaths.EnemyBullet, Streak(14, 44, EnemyCore, EnemyGlow, 0.15f), new Vector2(0.1f, 0.32f));
-        yield return ArtPiece.Of(ArtPaths.WhiteBullet, Streak(14, 44, Vector4.One, Vector4.One, 0.15f), new Vector2(0.1f, 0.32f));
-        yield return ArtPiece.Of(ArtPaths.AllyTracer, Streak(12, 96, AllyCore, AllyGlow, 1f), new Vector2(0.08f, 0.66f));
-        yield return ArtPiece.Of(ArtPaths.EnemyTracer, Streak(12, 96, EnemyCore, EnemyGlow, 1f), new Vector2(0.08f, 0.66f));
-        yield return ArtPiece.Of(ArtPaths.Rocket, RocketPicture(), new Vector2(0.16f, 0.56f));
-        yield return ArtPiece.Of(ArtPaths.Bomb, BombPicture(), new Vector2(0.2f, 0.46f));
-        yield return ArtPiece.Of(ArtPaths.Shell, Streak(12, 28, new Vector4(1f, 0.95f, 0.8f, 1f), new Vector4(1f, 0.6f, 0.2f, 1f), 0.4f), new Vector2(0.1f, 0.24f));
-        yield return ArtPiece.Of(ArtPaths.TurretGun, TurretPicture(), new Vector2(0.5f, 0.5f));
+        yield return () => ArtPiece.Of(ArtPaths.AllyBullet, Streak(14, 44, AllyCore, AllyGlow, 0.15f), new Vector2(0.1f, 0.32f));
+        yield return () => ArtPiece.Of(ArtPaths.EnemyBullet, Streak(14, 44, EnemyCore, EnemyGlow, 0.15f), new Vector2(0.1f, 0.32f));
+        yield return () => ArtPiece.Of(ArtPaths.WhiteBullet, Streak(14, 44, Vector4.One, Vector4.One, 0.15f), new Vector2(0.1f, 0.32f));
+        yield return () => ArtPiece.Of(ArtPaths.AllyTracer, Streak(12, 96, AllyCore, AllyGlow, 1f), new Vector2(0.08f, 0.66f));
+        yield return () => ArtPiece.Of(ArtPaths.EnemyTracer, Streak(12, 96, EnemyCore, EnemyGlow, 1f), new Vector2(0.08f, 0.66f));
+        yield return () => ArtPiece.Of(ArtPaths.Rocket, RocketPicture(), new Vector2(0.16f, 0.56f));
+        yield return () => ArtPiece.Of(ArtPaths.Bomb, BombPicture(), new Vector2(0.2f, 0.46f));
+        yield return () => ArtPiece.Of(ArtPaths.Shell, Streak(12, 28, new Vector4(1f, 0.95f, 0.8f, 1f), new Vector4(1f, 0.6f, 0.2f, 1f), 0.4f), new Vector2(0.1f, 0.24f));
+        yield return () => ArtPiece.Of(ArtPaths.TurretGun, TurretPicture(), new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>A glowing streak pointing up; <paramref name="fade"/> is how much of its length fades out
@@ -56,7 +56,6 @@ internal static class ProjectileArt
         canvas.Fill(Shapes.Ellipse(new Vector2(0, 0.135f), 0.025f, 0.06f, 24), Paint.Solid("#B8322A"), heightField: Cylinder(0.025f));
         canvas.Fill(Shapes.Ellipse(new Vector2(0, -0.2f), 0.016f, 0.012f, 16), Paint.Solid("#222222"));
         var image = Lighting.Finish(canvas.Downsample(), relief: 0.5f);
-        canvas.Dispose();
         Aircraft.GlowArt.Flame(image, new Vector2(10f, 61.5f), 6f, 1.4f);
         return image;
     }
@@ -70,7 +69,6 @@ internal static class ProjectileArt
         canvas.Fill(Shapes.Ellipse(new Vector2(0, 0.03f), 0.06f, 0.15f, 40), paint, heightField: Cylinder(0.06f));
         canvas.Fill(Shapes.Line(new Vector2(-0.07f, 0.12f), new Vector2(0.07f, 0.12f), 0.018f), Paint.Solid("#D9B23A"), blend: Blend.Atop);
         var image = Lighting.Finish(canvas.Downsample(), relief: 0.6f);
-        canvas.Dispose();
         return image;
     }
 
@@ -84,7 +82,6 @@ internal static class ProjectileArt
         canvas.Fill(Shapes.Circle(new Vector2(0, -0.01f), 0.07f, 32), Aircraft.CockpitArt.GlassPaint(Vector2.Zero, 0.14f, 0.14f), heightField: Dome(0.07f));
         canvas.Fill(Shapes.Ellipse(new Vector2(-0.025f, 0.02f), 0.012f, 0.022f, 16, 0.4f), Paint.Solid(new Vector4(1, 1, 1, 0.8f)), blend: Blend.Atop);
         var image = Lighting.Finish(canvas.Downsample());
-        canvas.Dispose();
         return image;
     }
 

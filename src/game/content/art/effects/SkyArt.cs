@@ -10,12 +10,12 @@ namespace Vorn.Game.Content.Art.Effects;
 /// </summary>
 internal static class SkyArt
 {
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        for (var v = 0; v < ArtPaths.CloudVariants; v++)
-            yield return ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
-        yield return ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(60f, 7f));
-        yield return ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
+        foreach (var v in Enumerable.Range(0, ArtPaths.CloudVariants))
+            yield return () => ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
+        yield return () => ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(60f, 7f));
+        yield return () => ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
     }
 
     private static PixelImage CloudPicture(uint seed)
@@ -39,16 +39,21 @@ internal static class SkyArt
             }
             return d * (0.55f + 0.9f * noise.Fractal(u * 5f, v * 5f, 4));
         }
+        const int shift = (int)(0.035f * width);
+        var field = new float[width * height];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            field[y * width + x] = Density(((x + 0.5f) / width - 0.5f) * 2f, ((y + 0.5f) / height - 0.5f) * 2f * height / width);
         var image = new PixelImage(width, height);
         image.Generate((x, y) =>
         {
-            var u = (x / width - 0.5f) * 2f;
-            var v = (y / height - 0.5f) * 2f * height / width;
-            var d = Density(u, v);
+            var (px, py) = ((int)x, (int)y);
+            var d = field[py * width + px];
             var ramp = Math.Clamp((d - 0.22f) * 0.85f, 0f, 1f);
             var alpha = ramp * ramp * (3f - 2f * ramp) * 0.8f;
             if (alpha <= 0f) return Vector4.Zero;
-            var lit = Math.Clamp(0.85f - (Density(u - 0.07f, v - 0.07f) - d) * 1.1f, 0f, 1f);
+            var towardsLight = px >= shift && py >= shift ? field[(py - shift) * width + px - shift] : 0f;
+            var lit = Math.Clamp(0.85f - (towardsLight - d) * 1.1f, 0f, 1f);
             var colour = Vector4.Lerp(new Vector4(0.76f, 0.81f, 0.9f, 1f), new Vector4(1f, 1f, 1f, 1f), lit * lit);
             return colour with { W = alpha };
         });

@@ -10,15 +10,15 @@ namespace Vorn.Game.Content.Art.Effects;
 /// </summary>
 internal static class SmokeArt
 {
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        for (var v = 0; v < ArtPaths.SmokeVariants; v++)
+        foreach (var v in Enumerable.Range(0, ArtPaths.SmokeVariants))
         {
-            yield return ArtPiece.Of(ArtPaths.SmokeSmall(v), Puff(64, 100u + (uint)v, Rgba.Grey(0.86f), Rgba.Grey(0.58f), 0.7f), new Vector2(0.5f, 0.5f));
-            yield return ArtPiece.Of(ArtPaths.SmokeBig(v), Puff(96, 200u + (uint)v, Rgba.Grey(0.3f), Rgba.Grey(0.1f), 0.85f), new Vector2(0.9f, 0.9f));
+            yield return () => ArtPiece.Of(ArtPaths.SmokeSmall(v), Puff(64, 100u + (uint)v, Rgba.Grey(0.86f), Rgba.Grey(0.58f), 0.7f), new Vector2(0.5f, 0.5f));
+            yield return () => ArtPiece.Of(ArtPaths.SmokeBig(v), Puff(96, 200u + (uint)v, Rgba.Grey(0.3f), Rgba.Grey(0.1f), 0.85f), new Vector2(0.9f, 0.9f));
         }
-        yield return ArtPiece.Of(ArtPaths.HitPuff, Puff(48, 300, Rgba.Grey(0.96f), Rgba.Grey(0.7f), 0.55f), new Vector2(0.4f, 0.4f));
-        yield return ArtPiece.Of(ArtPaths.Debris, DebrisPicture(), new Vector2(0.14f, 0.14f));
+        yield return () => ArtPiece.Of(ArtPaths.HitPuff, Puff(48, 300, Rgba.Grey(0.96f), Rgba.Grey(0.7f), 0.55f), new Vector2(0.4f, 0.4f));
+        yield return () => ArtPiece.Of(ArtPaths.Debris, DebrisPicture(), new Vector2(0.14f, 0.14f));
     }
 
     /// <summary>A puff of <paramref name="size"/> pixels: lit colour towards the light, shadow away from it.</summary>
@@ -64,7 +64,6 @@ internal static class SmokeArt
         canvas.Fill([new Vector2(-0.06f, 0.02f), new Vector2(-0.01f, 0.06f), new Vector2(0.06f, 0.03f), new Vector2(0.03f, -0.05f), new Vector2(-0.04f, -0.04f)],
             Paint.Solid("#2A2A26"), heightField: (x, y) => 0.02f - x * 0.1f);
         var image = Lighting.Finish(canvas.Downsample(), outline: 0.5f);
-        canvas.Dispose();
         return image;
     }
 }

@@ -23,7 +23,7 @@ internal static class Lighting
     {
         var result = new PixelImage(source.Width, source.Height, source.PixelsPerUnit);
         var slopeScale = source.PixelsPerUnit * 0.5f * relief;
-        var flatGloss = MathF.Pow(Half.Z, 28);
+        var flatGloss = Pow28(Half.Z);
         for (var y = 0; y < source.Height; y++)
         for (var x = 0; x < source.Width; x++)
         {
@@ -41,7 +41,7 @@ internal static class Lighting
             var shade = Math.Clamp(1f + (diffuse - 1f) * 0.85f, 0.42f, 1.45f);
             var caster = Bilinear(source, x - 1.3f, y - 1.5f);
             var shadow = Math.Clamp((caster - h) * source.PixelsPerUnit * 0.22f, 0f, 0.38f);
-            var spec = MathF.Max(0f, MathF.Pow(MathF.Max(0f, Vector3.Dot(normal, Half)), 28) - flatGloss) * gloss;
+            var spec = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
             var f = shade * (1f - shadow);
             var lit = new Vector4(c.X * f + spec * c.W, c.Y * f + spec * c.W, c.Z * f + spec * c.W, c.W);
             result.Set(x, y, Vector4.Min(lit, new Vector4(c.W)), h);
@@ -74,6 +74,13 @@ internal static class Lighting
             var rim = OutlineColour * grown[y * image.Width + x];
             image[x, y] = c + rim * (1f - c.W);
         }
+    }
+
+    private static float Pow28(float x)
+    {
+        var x4 = x * x * x * x;
+        var x8 = x4 * x4;
+        return x8 * x8 * x8 * x4;
     }
 
     private static float Sum3(PixelImage image, int x, int y, int stepX, int stepY) =>

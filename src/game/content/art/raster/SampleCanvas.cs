@@ -10,13 +10,19 @@ namespace Vorn.Game.Content.Art.Raster;
 /// so edges get their smoothness only from the box filter of <see cref="Downsample"/>. Colours are kept
 /// premultiplied. Each sample also carries a height in model units, which the finishing pass turns into
 /// light and shade: what a shape writes there decides how it is lit.
+/// Fills are recorded, then played back in horizontal bands a few pixels tall, each band filtered down as
+/// soon as it is done, so the samples of a whole picture never sit in memory at once.
 /// </summary>
-internal sealed class SampleCanvas : IDisposable
+internal sealed class SampleCanvas
 {
     public const int Factor = 4;
+    private const int BandPixels = 12;
 
-    private readonly float[] red, green, blue, alpha, height;
+    private readonly List<Command> commands = [];
     private readonly float halfWidthModel, halfHeightModel, samplesPerUnit, unitsPerSample;
+
+    private sealed record Command(EdgeTable Edges, Paint Paint, Vector4? Uniform, float Opacity, HeightField? Height,
+        Blend Blend);
 
     public SampleCanvas(int pixelWidth, int pixelHeight, float pixelsPerUnit)
     {
@@ -25,12 +31,6 @@ internal sealed class SampleCanvas : IDisposable
         PixelsPerUnit = pixelsPerUnit;
         SampleWidth = pixelWidth * Factor;
         SampleHeight = pixelHeight * Factor;
-        var count = SampleWidth * SampleHeight;
-        red = Rent(count);
-        green = Rent(count);
-        blue = Rent(count);
-        alpha = Rent(count);
-        height = Rent(count);
         samplesPerUnit = pixelsPerUnit * Factor;
         unitsPerSample = 1f / samplesPerUnit;
         halfWidthModel = pixelWidth / 2f / pixelsPerUnit;
@@ -49,100 +49,159 @@ internal sealed class SampleCanvas : IDisposable
     {
         var edges = ScanEdges.Build(contours, this);
         if (edges.Count == 0) return;
-        var crossings = new List<(float x, int dir)>(16);
-        var (rowFrom, rowTo) = ScanEdges.RowRange(edges, SampleHeight);
-        var uniform = paint.IsUniform ? paint.At(0, 0) : (Vector4?)null;
-        for (var row = rowFrom; row <= rowTo; row++)
-        {
-            var yc = row + 0.5f;
-            ScanEdges.Crossings(edges, yc, crossings);
-            var winding = 0;
-            for (var k = 0; k < crossings.Count - 1; k++)
-            {
-                winding += crossings[k].dir;
-                if (winding == 0) continue;
-                var from = Math.Max(0, (int)MathF.Ceiling(crossings[k].x - 0.5f));
-                var to = Math.Min(SampleWidth, (int)MathF.Ceiling(crossings[k + 1].x - 0.5f));
-                if (to > from) FillSpan(row, from, to, paint, uniform, opacity, heightField, blend);
-            }
-        }
+        var (from, to) = ScanEdges.RowRange(edges, SampleHeight);
+        if (to < from) return;
+        commands.Add(new Command(new EdgeTable(edges, from, to), paint, paint.IsUniform ? paint.At(0, 0) : null, opacity,
+            heightField, blend));
     }
 
     public void Fill(Vector2[] contour, Paint paint, float opacity = 1f, HeightField? heightField = null,
         Blend blend = Blend.Over) => FillUnion([contour], paint, opacity, heightField, blend);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void FillSpan(int row, int from, int to, Paint paint, Vector4? uniform, float opacity,
-        HeightField? heightField, Blend blend)
+    internal float ToSampleX(float modelX) => (modelX + halfWidthModel) * samplesPerUnit;
+    internal float ToSampleY(float modelY) => (halfHeightModel - modelY) * samplesPerUnit;
+
+    /// <summary>Plays the fills back band by band and box-filters each 4×4 block of samples into one pixel.</summary>
+    public PixelImage Downsample()
     {
+        var image = new PixelImage(PixelWidth, PixelHeight, PixelsPerUnit);
+        var bandRows = BandPixels * Factor;
+        var band = new Band(ArrayPool<float>.Shared.Rent(SampleWidth * bandRows * 5), SampleWidth * bandRows, SampleWidth);
+        var crossings = new List<(float x, int dir)>(16);
+        try
+        {
+            for (var top = 0; top < PixelHeight; top += BandPixels)
+            {
+                var firstRow = top * Factor;
+                var lastRow = Math.Min(SampleHeight, firstRow + bandRows) - 1;
+                band.Clear();
+                foreach (var command in commands)
+                {
+                    var from = Math.Max(firstRow, command.Edges.RowFrom);
+                    var to = Math.Min(lastRow, command.Edges.RowTo);
+                    for (var row = from; row <= to; row++) Scan(band, command, row, row - firstRow, crossings);
+                }
+                Filter(band, image, top, Math.Min(PixelHeight, top + BandPixels));
+            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(band.Store);
+        }
+        return image;
+    }
+
+    private void Scan(Band band, Command command, int row, int bandRow, List<(float x, int dir)> crossings)
+    {
+        command.Edges.Crossings(row, crossings);
+        var winding = 0;
+        for (var k = 0; k < crossings.Count - 1; k++)
+        {
+            winding += crossings[k].dir;
+            if (winding == 0) continue;
+            var from = Math.Max(0, (int)MathF.Ceiling(crossings[k].x - 0.5f));
+            var to = Math.Min(SampleWidth, (int)MathF.Ceiling(crossings[k + 1].x - 0.5f));
+            if (to <= from) continue;
+            band.Touch(from, to);
+            FillSpan(band, row, bandRow * SampleWidth, from, to, command);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillSpan(Band band, int row, int rowStart, int from, int to, Command command)
+    {
+        var (store, plane) = (band.Store, band.Plane);
+        var (paint, uniform, opacity, heightField, blend) = (command.Paint, command.Uniform, command.Opacity, command.Height, command.Blend);
         var my = halfHeightModel - (row + 0.5f) * unitsPerSample;
-        var index = row * SampleWidth + from;
+        var index = rowStart + from;
         for (var column = from; column < to; column++, index++)
         {
             var mx = (column + 0.5f) * unitsPerSample - halfWidthModel;
             var c = uniform ?? paint.At(mx, my);
             var a = c.W * opacity;
-            if (blend == Blend.Atop) a *= alpha[index];
+            ref var red = ref store[index];
+            ref var green = ref store[index + plane];
+            ref var blue = ref store[index + plane * 2];
+            ref var alpha = ref store[index + plane * 3];
+            if (blend == Blend.Atop) a *= alpha;
             if (a <= 0f) continue;
             if (blend == Blend.Add)
             {
-                red[index] = MathF.Min(1f, red[index] + c.X * a);
-                green[index] = MathF.Min(1f, green[index] + c.Y * a);
-                blue[index] = MathF.Min(1f, blue[index] + c.Z * a);
-                alpha[index] = MathF.Min(1f, alpha[index] + a * 0.5f);
+                red = MathF.Min(1f, red + c.X * a);
+                green = MathF.Min(1f, green + c.Y * a);
+                blue = MathF.Min(1f, blue + c.Z * a);
+                alpha = MathF.Min(1f, alpha + a * 0.5f);
                 continue;
             }
             var keep = 1f - a;
-            red[index] = c.X * a + red[index] * keep;
-            green[index] = c.Y * a + green[index] * keep;
-            blue[index] = c.Z * a + blue[index] * keep;
-            if (blend == Blend.Over) alpha[index] = a + alpha[index] * keep;
-            if (heightField is not null) height[index] += (heightField(mx, my) - height[index]) * a;
+            red = c.X * a + red * keep;
+            green = c.Y * a + green * keep;
+            blue = c.Z * a + blue * keep;
+            if (blend == Blend.Over) alpha = a + alpha * keep;
+            if (heightField is not null)
+            {
+                ref var height = ref store[index + plane * 4];
+                height += (heightField(mx, my) - height) * a;
+            }
         }
     }
 
-    /// <summary>Model x of a sample column's centre and sample column of a model x (for the edge builder).</summary>
-    internal float ToSampleX(float modelX) => (modelX + halfWidthModel) * samplesPerUnit;
-    internal float ToSampleY(float modelY) => (halfHeightModel - modelY) * samplesPerUnit;
-
-    /// <summary>Box-filters each 4×4 block of samples into one pixel of a new image.</summary>
+    /// <summary>Filters the pixels of a band that anything was drawn on (the rest of the image stays clear).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public PixelImage Downsample()
+    private void Filter(Band band, PixelImage image, int top, int bottom)
     {
-        var image = new PixelImage(PixelWidth, PixelHeight, PixelsPerUnit);
+        if (band.MaxColumn <= band.MinColumn) return;
+        var (store, plane) = (band.Store, band.Plane);
         const float weight = 1f / (Factor * Factor);
-        for (var py = 0; py < PixelHeight; py++)
-        for (var px = 0; px < PixelWidth; px++)
+        var right = Math.Min(PixelWidth, (band.MaxColumn + Factor - 1) / Factor);
+        for (var py = top; py < bottom; py++)
+        for (var px = band.MinColumn / Factor; px < right; px++)
         {
             float r = 0, g = 0, b = 0, a = 0, h = 0;
             for (var sy = 0; sy < Factor; sy++)
             {
-                var index = (py * Factor + sy) * SampleWidth + px * Factor;
+                var index = ((py - top) * Factor + sy) * SampleWidth + px * Factor;
                 for (var sx = 0; sx < Factor; sx++, index++)
                 {
-                    r += red[index];
-                    g += green[index];
-                    b += blue[index];
-                    a += alpha[index];
-                    h += height[index];
+                    r += store[index];
+                    g += store[index + plane];
+                    b += store[index + plane * 2];
+                    a += store[index + plane * 3];
+                    h += store[index + plane * 4];
                 }
             }
             image.Set(px, py, new Vector4(r, g, b, a) * weight, h * weight);
         }
-        return image;
     }
 
-    /// <summary>Gives the sample buffers back for the next picture.</summary>
-    public void Dispose()
+    /// <summary>The samples of one band: red, green, blue, alpha and height planes, one after another in one
+    /// pooled buffer, and the columns drawn on since it was last cleared.</summary>
+    private sealed class Band(float[] store, int plane, int width)
     {
-        foreach (var buffer in new[] { red, green, blue, alpha, height }) ArrayPool<float>.Shared.Return(buffer);
-    }
+        public float[] Store => store;
+        public int Plane => plane;
+        public int MinColumn { get; private set; }
+        public int MaxColumn { get; private set; }
+        private bool cleared;
 
-    private static float[] Rent(int count)
-    {
-        var buffer = ArrayPool<float>.Shared.Rent(count);
-        Array.Clear(buffer, 0, count);
-        return buffer;
+        public void Touch(int from, int to)
+        {
+            MinColumn = Math.Min(MinColumn, from);
+            MaxColumn = Math.Max(MaxColumn, to);
+        }
+
+        /// <summary>Clears what the last band drew on (all of it the first time: a pooled buffer is not clean).</summary>
+        public void Clear()
+        {
+            if (!cleared) Array.Clear(store, 0, plane * 5);
+            else if (MaxColumn > MinColumn)
+                for (var p = 0; p < 5; p++)
+                    for (var row = p * plane; row < (p + 1) * plane; row += width)
+                        Array.Clear(store, row + MinColumn, MaxColumn - MinColumn);
+            cleared = true;
+            MinColumn = int.MaxValue;
+            MaxColumn = 0;
+        }
     }
 }
 

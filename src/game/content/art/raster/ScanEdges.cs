@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Vorn.Game.Content.Art.Raster;
 
@@ -46,26 +45,6 @@ internal static class ScanEdges
             bottom = MathF.Max(bottom, e.Bottom);
         }
         return (Math.Max(0, (int)MathF.Floor(top)), Math.Min(sampleHeight - 1, (int)MathF.Ceiling(bottom)));
-    }
-
-    /// <summary>Where the row at height <paramref name="y"/> crosses the edges, sorted left to right.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Crossings(List<Edge> edges, float y, List<(float x, int dir)> into)
-    {
-        into.Clear();
-        foreach (var e in edges)
-            if (y >= e.Top && y < e.Bottom) into.Add((e.XAtTop + (y - e.Top) * e.Slope, e.Dir));
-        for (var i = 1; i < into.Count; i++)
-        {
-            var item = into[i];
-            var j = i - 1;
-            while (j >= 0 && into[j].x > item.x)
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = item;
-        }
     }
 
     /// <summary>Positive for an anticlockwise contour in model space (y up).</summary>

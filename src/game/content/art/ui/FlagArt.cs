@@ -12,7 +12,8 @@ internal static class FlagArt
 {
     private const int Width = 96, Height = 64;
 
-    public static IEnumerable<ArtPiece> All() => ArtPaths.FlagNations.Select(n => ArtPiece.Ui(ArtPaths.Flag(n), Flag(n)));
+    public static IEnumerable<Func<ArtPiece>> All() =>
+        ArtPaths.FlagNations.Select(n => (Func<ArtPiece>)(() => ArtPiece.Ui(ArtPaths.Flag(n), Flag(n))));
 
     private static PixelImage Flag(string nation)
     {
@@ -27,8 +28,9 @@ internal static class FlagArt
             "ITA" => ("#B39A66", "#9A8456", false),
             _ => ("#3D4A2F", "#313C26", true),
         };
-        using var canvas = new SampleCanvas(Width, Height, Width);
-        var field = Paint.Of((x, y) => Rgba.Shade(y > 0 ? Rgba.Hex(top) : Rgba.Hex(bottom), 1.12f + 0.1f * MathF.Sin(x * 9f + y * 2f)));
+        var canvas = new SampleCanvas(Width, Height, Width);
+        var (upper, lower) = (Rgba.Hex(top), Rgba.Hex(bottom));
+        var field = Paint.Of((x, y) => Rgba.Shade(y > 0 ? upper : lower, 1.12f + 0.1f * MathF.Sin(x * 9f + y * 2f)));
         var halfHeight = Height / (2f * Width);
         var outline = new List<Vector2>();
         for (var i = 0; i <= 24; i++) outline.Add(Wave(-0.46f + 0.92f * i / 24f, halfHeight - 0.05f));

@@ -14,26 +14,26 @@ internal static class IconArt
     private const int Size = 64;
     private static readonly Paint White = Paint.Solid(Rgba.Hex("#F4F2EA"));
 
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        yield return Icon(ArtPaths.Coin, Coin);
-        yield return Icon(ArtPaths.Gem, Gem);
-        yield return Icon(ArtPaths.Fuel, Fuel);
-        yield return Icon(ArtPaths.Lock, Padlock);
-        yield return Icon(ArtPaths.Upgrade, UpgradeArrow);
-        yield return Icon(ArtPaths.UpgradeOn, c => Pip(c, true));
-        yield return Icon(ArtPaths.UpgradeOff, c => Pip(c, false));
-        yield return Icon(ArtPaths.Pause, Pause);
-        yield return Icon(ArtPaths.Fire, Cartridges);
-        yield return Icon(ArtPaths.Boost, BoostChevrons);
-        yield return Icon(ArtPaths.Missile, MissileIcon);
-        yield return Icon(ArtPaths.Turret, TurretIcon);
-        yield return Icon(ArtPaths.Bombsight, Reticle);
+        yield return () => Icon(ArtPaths.Coin, Coin);
+        yield return () => Icon(ArtPaths.Gem, Gem);
+        yield return () => Icon(ArtPaths.Fuel, Fuel);
+        yield return () => Icon(ArtPaths.Lock, Padlock);
+        yield return () => Icon(ArtPaths.Upgrade, UpgradeArrow);
+        yield return () => Icon(ArtPaths.UpgradeOn, c => Pip(c, true));
+        yield return () => Icon(ArtPaths.UpgradeOff, c => Pip(c, false));
+        yield return () => Icon(ArtPaths.Pause, Pause);
+        yield return () => Icon(ArtPaths.Fire, Cartridges);
+        yield return () => Icon(ArtPaths.Boost, BoostChevrons);
+        yield return () => Icon(ArtPaths.Missile, MissileIcon);
+        yield return () => Icon(ArtPaths.Turret, TurretIcon);
+        yield return () => Icon(ArtPaths.Bombsight, Reticle);
     }
 
     private static ArtPiece Icon(string path, Action<SampleCanvas> draw)
     {
-        using var canvas = new SampleCanvas(Size, Size, Size);
+        var canvas = new SampleCanvas(Size, Size, Size);
         draw(canvas);
         return ArtPiece.Ui(path, Lighting.Finish(canvas.Downsample(), relief: 0.35f, outline: 0.7f));
     }

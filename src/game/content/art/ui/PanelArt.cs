@@ -10,18 +10,18 @@ namespace Vorn.Game.Content.Art.Interface;
 /// </summary>
 internal static class PanelArt
 {
-    public static IEnumerable<ArtPiece> All()
+    public static IEnumerable<Func<ArtPiece>> All()
     {
-        yield return ArtPiece.Ui(ArtPaths.Panel, Rounded(96, 96, 18, "#2A3542", "#1C242E", "#9FB3C8", 0.55f));
-        yield return ArtPiece.Ui(ArtPaths.PanelInset, Rounded(64, 64, 12, "#121820", "#18202A", "#000000", 0.5f));
-        yield return ArtPiece.Ui(ArtPaths.ButtonPrimary, Rounded(96, 56, 16, "#FFD75A", "#E29A1C", "#FFF2B8", 0.9f, "#8C5A0C"));
-        yield return ArtPiece.Ui(ArtPaths.ButtonSecondary, Rounded(96, 56, 16, "#56708A", "#354A60", "#B9CCE0", 0.7f, "#1E2A36"));
-        yield return ArtPiece.Ui(ArtPaths.ButtonDanger, Rounded(96, 56, 16, "#EE6A50", "#B8301E", "#FFC2B0", 0.8f, "#6A160C"));
-        yield return ArtPiece.Ui(ArtPaths.ButtonDisabled, Rounded(96, 56, 16, "#6B7177", "#4C5156", "#A9AEB3", 0.5f, "#2A2D30"));
-        yield return ArtPiece.Ui(ArtPaths.BarBack, Rounded(48, 24, 10, "#10161C", "#1A222C", "#7F93A8", 0.5f));
-        yield return ArtPiece.Ui(ArtPaths.BarFill, Rounded(48, 24, 10, "#FFFFFF", "#D8D8D8", "#FFFFFF", 0.6f));
-        yield return ArtPiece.Ui(ArtPaths.JoystickBase, Disc(192, "#1C242E", 0.45f, true));
-        yield return ArtPiece.Ui(ArtPaths.JoystickKnob, Disc(96, "#C8D4E0", 0.9f, false));
+        yield return () => ArtPiece.Ui(ArtPaths.Panel, Rounded(96, 96, 18, "#2A3542", "#1C242E", "#9FB3C8", 0.55f));
+        yield return () => ArtPiece.Ui(ArtPaths.PanelInset, Rounded(64, 64, 12, "#121820", "#18202A", "#000000", 0.5f));
+        yield return () => ArtPiece.Ui(ArtPaths.ButtonPrimary, Rounded(96, 56, 16, "#FFD75A", "#E29A1C", "#FFF2B8", 0.9f, "#8C5A0C"));
+        yield return () => ArtPiece.Ui(ArtPaths.ButtonSecondary, Rounded(96, 56, 16, "#56708A", "#354A60", "#B9CCE0", 0.7f, "#1E2A36"));
+        yield return () => ArtPiece.Ui(ArtPaths.ButtonDanger, Rounded(96, 56, 16, "#EE6A50", "#B8301E", "#FFC2B0", 0.8f, "#6A160C"));
+        yield return () => ArtPiece.Ui(ArtPaths.ButtonDisabled, Rounded(96, 56, 16, "#6B7177", "#4C5156", "#A9AEB3", 0.5f, "#2A2D30"));
+        yield return () => ArtPiece.Ui(ArtPaths.BarBack, Rounded(48, 24, 10, "#10161C", "#1A222C", "#7F93A8", 0.5f));
+        yield return () => ArtPiece.Ui(ArtPaths.BarFill, Rounded(48, 24, 10, "#FFFFFF", "#D8D8D8", "#FFFFFF", 0.6f));
+        yield return () => ArtPiece.Ui(ArtPaths.JoystickBase, Disc(192, "#1C242E", 0.45f, true));
+        yield return () => ArtPiece.Ui(ArtPaths.JoystickKnob, Disc(96, "#C8D4E0", 0.9f, false));
     }
 
     /// <summary>A rounded rectangle with a vertical gradient, a light rim, a highlight along the top and, for
@@ -29,7 +29,7 @@ internal static class PanelArt
     private static PixelImage Rounded(int width, int height, float radius, string top, string bottom, string rim,
         float rimAlpha, string? lip = null)
     {
-        using var canvas = new SampleCanvas(width, height, 1f);
+        var canvas = new SampleCanvas(width, height, 1f);
         var size = new Vector2(width - 2, height - 2);
         if (lip is not null)
             canvas.Fill(Shapes.RoundedRect(new Vector2(0, -1.5f), size - new Vector2(0, 3), radius), Paint.Solid(lip));
@@ -45,7 +45,7 @@ internal static class PanelArt
 
     private static PixelImage Disc(int size, string colour, float alpha, bool ring)
     {
-        using var canvas = new SampleCanvas(size, size, 1f);
+        var canvas = new SampleCanvas(size, size, 1f);
         var r = size / 2f - 2;
         canvas.Fill(Shapes.Circle(Vector2.Zero, r, 96), Paint.Radial(Vector2.Zero, r, (0f, Rgba.Hex(colour, alpha * 0.6f)), (0.85f, Rgba.Hex(colour, alpha)), (1f, Rgba.Hex("#B9CCE0", alpha))),
             heightField: (x, y) => ring ? 0f : MathF.Sqrt(MathF.Max(0f, r * r - x * x - y * y)) * 0.02f);
