@@ -110,4 +110,21 @@ public class BattleFlowTests
         Assert.Equal("5", battle.Seconds.text);
         Assert.Equal(2, FlowRig.Profile.EliteCurrency);
     }
+
+    [Fact]
+    public void Leaving_a_paused_battle_for_the_menu_fades_out_and_the_menu_runs()
+    {
+        using var rig = new FlowRig();
+        GameBoot.RegisterContent();
+        var battle = new Battle(rig);
+        rig.Host.Step(5);
+        battle.Flow.Pause.Pause();
+        var toMenu = battle.Flow.Pause.PauseMenu!.GetComponentsInChildren<Button>().Single(b => b.name == "Main menu");
+        toMenu.onClick.Invoke();
+        rig.Host.Step(10);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(rig.Host.StepUntil(() => SceneManager.ActiveSceneName == SceneExit.MainMenu, 120));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(ScrPauseMenu.GameIsPaused);
+    }
 }
