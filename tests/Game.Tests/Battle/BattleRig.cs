@@ -14,6 +14,7 @@ namespace Vorn.Game.Tests.Battle;
 /// A headless world with its own save directory, the battle's layer matrix and a few plain aircraft models:
 /// "RigFighter" (90 hp, a fighter the profile flies), "RigBomber" (a bomber) and "RigEnemy", each with a save
 /// file. Templates are unarmed unless asked; spawners stand far apart so nothing meets unless a test wants it.
+/// The player's aircraft stays with its allied pilot, as under autoplay.
 /// </summary>
 public sealed class BattleRig : IDisposable
 {
@@ -24,6 +25,9 @@ public sealed class BattleRig : IDisposable
     public const string AllyPath = AircraftTemplates.AllyFolder + Fighter;
 
     private readonly SaveDirectory dir = new();
+
+    // The player's own controls, once registered, would take the rig's player from its allied pilot.
+    private readonly Action<GameObject>? playerControls = PlayerControls.Attach;
 
     public static readonly Template BulletTemplate = BulletTemplates.Build(BulletTemplates.Bullet with { Name = "RigBullet" });
     public const string PlaneSprite = "Tests/Battle/Sprites/RigPlane";
@@ -39,6 +43,7 @@ public sealed class BattleRig : IDisposable
     public BattleRig(int seed = 1)
     {
         Host = new HeadlessHost(seed);
+        PlayerControls.Attach = null;
         OutData.SetPaths(dir.Root);
         PhysicsLayers.Apply(Host.World);
         SaveWarplane(Fighter);
@@ -128,5 +133,9 @@ public sealed class BattleRig : IDisposable
         return StartBattle(level);
     }
 
-    public void Dispose() => dir.Dispose();
+    public void Dispose()
+    {
+        PlayerControls.Attach = playerControls;
+        dir.Dispose();
+    }
 }

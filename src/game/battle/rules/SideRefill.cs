@@ -1,4 +1,3 @@
-using Vorn.Engine.Core;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Battle;
@@ -13,24 +12,21 @@ public static class SideRefill
     public static void Run(BattleManager manager)
     {
         var level = manager.Level;
-        var allies = level.TotalAllyCount;
-        Side(BattleManager.AllyForces, level.MaxPermittedAlliesAtTime, ref allies, level.PermittedAllies, manager.SpawnAlly);
-        level.TotalAllyCount = allies;
-        var enemies = level.TotalEnemyCount;
-        Side(BattleManager.EnemyForces, level.MaxPermittedEnemiesAtTime, ref enemies, level.PermittedEnemies, manager.SpawnEnemy);
-        level.TotalEnemyCount = enemies;
+        level.TotalAllyCount = Side(manager, allies: true, level.MaxPermittedAlliesAtTime, level.TotalAllyCount, level.PermittedAllies);
+        level.TotalEnemyCount = Side(manager, allies: false, level.MaxPermittedEnemiesAtTime, level.TotalEnemyCount, level.PermittedEnemies);
     }
 
-    public static void Side(List<GameObject> forces, int max, ref int total, List<TemplateRef> permitted,
-        Func<Engine.Scenes.Template?, GameObject?> spawn)
+    /// <summary>Refills one side; gives back what is left of its total.</summary>
+    private static int Side(BattleManager manager, bool allies, int max, int total, List<TemplateRef> permitted)
     {
-        if (forces.Count > 1) return;
-        var n = forces.Count;
-        while (n < max && total > 0)
+        var forces = allies ? BattleManager.AllyForces : BattleManager.EnemyForces;
+        if (forces.Count > 1) return total;
+        for (var n = forces.Count; n < max && total > 0; n++, total--)
         {
-            spawn(AircraftTemplates.PickFrom(permitted));
-            total--;
-            n++;
+            var template = AircraftTemplates.PickFrom(permitted);
+            if (allies) manager.SpawnAlly(template);
+            else manager.SpawnEnemy(template);
         }
+        return total;
     }
 }
