@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Game.Content.Sound;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class EngineDrone
 {
     public const int Rate = 44100;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Drone()
     {
         const int firing = 62, propeller = 31;

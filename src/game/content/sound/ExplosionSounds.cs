@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Game.Content.Sound;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal static class ExplosionSounds
 {
     public const int Rate = 44100;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Boom()
     {
         var length = (int)(2.4f * Rate);
@@ -33,6 +36,7 @@ internal static class ExplosionSounds
         return Synth.Normalise(clip, 0.92f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Shine()
     {
         var length = (int)(1.8f * Rate);

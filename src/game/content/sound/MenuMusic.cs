@@ -3,8 +3,9 @@ namespace Vorn.Game.Content.Sound;
 /// <summary>
 /// Arranges and plays the menu march into one seamless loop: the lead brass carries the tune, a second
 /// trumpet joins a third below for the last section, horns hold the chords, the tuba walks the oom-pah bass,
-/// and snare, bass drum, cymbal and timpani drive it. Sections rise and fall in loudness; the parts are
-/// rendered side by side and summed, then given a hall.
+/// and snare, bass drum, cymbal and timpani drive it. Sections rise and fall in loudness. The parts write
+/// their notes as a list; the notes are dealt out to a few lanes rendered side by side, summed, then given a
+/// hall.
 /// </summary>
 internal static class MenuMusic
 {
@@ -17,12 +18,15 @@ internal static class MenuMusic
     {
         var spb = MusicScore.SecondsPerBeat;
         var length = (int)MathF.Round(MusicScore.Bars * MusicScore.BeatsPerBar * spb * Rate);
-        var parts = new Action<MusicVoices>[] { Lead, Horns, Bass, Drums, Colour };
-        var buffers = new float[parts.Length][];
-        Parallel.For(0, parts.Length, i =>
+        var notes = new List<Action<MusicVoices>>();
+        foreach (var part in new Action<List<Action<MusicVoices>>>[] { Lead, Horns, Bass, Drums, Colour }) part(notes);
+        const int lanes = 6;
+        var buffers = new float[lanes][];
+        Parallel.For(0, lanes, lane =>
         {
-            buffers[i] = new float[length];
-            parts[i](new MusicVoices(buffers[i], Rate));
+            buffers[lane] = new float[length];
+            var band = new MusicVoices(buffers[lane], Rate);
+            for (var n = lane; n < notes.Count; n += lanes) notes[n](band);
         });
         var mix = new float[length];
         foreach (var b in buffers)
@@ -37,17 +41,17 @@ internal static class MenuMusic
 
     private static float Loudness(float beat) => Sections[Math.Min(3, (int)(beat / MusicScore.BeatsPerBar) / 8)];
 
-    private static void Lead(MusicVoices band)
+    private static void Lead(List<Action<MusicVoices>> band)
     {
         var spb = MusicScore.SecondsPerBeat;
         var harmony = MusicScore.Harmony();
         foreach (var (beat, length, note) in MusicScore.Tune())
         {
             var loud = Loudness(beat);
-            band.Brass(At(beat), length * spb * 0.9f, note, 0.9f * loud, 0.55f + 0.45f * loud);
+            band.Add(v => v.Brass(At(beat), length * spb * 0.9f, note, 0.9f * loud, 0.55f + 0.45f * loud));
             if (beat < 24 * MusicScore.BeatsPerBar) continue;
             var chord = harmony.Last(h => h.beat <= beat + 0.01f);
-            band.Brass(At(beat), length * spb * 0.9f, Below(note, chord.root, chord.tones), 0.5f * loud, 0.6f);
+            band.Add(v => v.Brass(At(beat), length * spb * 0.9f, Below(note, chord.root, chord.tones), 0.5f * loud, 0.6f));
         }
     }
 
@@ -59,18 +63,18 @@ internal static class MenuMusic
         return note - 5;
     }
 
-    private static void Horns(MusicVoices band)
+    private static void Horns(List<Action<MusicVoices>> band)
     {
         var spb = MusicScore.SecondsPerBeat;
         foreach (var (beat, length, root, tones) in MusicScore.Harmony())
         {
             var loud = Loudness(beat) * (beat < 8 * MusicScore.BeatsPerBar ? 0.7f : 1f);
             foreach (var tone in tones.Take(3))
-                band.Brass(At(beat), length * spb * 0.96f, root + 24 + tone, 0.32f * loud, 0.25f);
+                band.Add(v => v.Brass(At(beat), length * spb * 0.96f, root + 24 + tone, 0.32f * loud, 0.25f));
         }
     }
 
-    private static void Bass(MusicVoices band)
+    private static void Bass(List<Action<MusicVoices>> band)
     {
         var spb = MusicScore.SecondsPerBeat;
         foreach (var (beat, length, root, tones) in MusicScore.Harmony())
@@ -80,43 +84,57 @@ internal static class MenuMusic
             if (length >= MusicScore.BeatsPerBar && bar % 4 == 3)
             {
                 int[] walk = [0, 2, 4, 7];
-                for (var i = 0; i < 4; i++) band.Tuba(At(beat + i), spb * 0.7f, root + walk[i], loud);
+                foreach (var i in Enumerable.Range(0, 4))
+                {
+                    var (at, step) = (At(beat + i), root + walk[i]);
+                    band.Add(v => v.Tuba(at, spb * 0.7f, step, loud));
+                }
                 continue;
             }
-            band.Tuba(At(beat), spb * 0.5f, root, loud);
-            if (length >= MusicScore.BeatsPerBar) band.Tuba(At(beat + 2), spb * 0.5f, root + tones[2] - 12, loud * 0.85f);
+            band.Add(v => v.Tuba(At(beat), spb * 0.5f, root, loud));
+            if (length >= MusicScore.BeatsPerBar) band.Add(v => v.Tuba(At(beat + 2), spb * 0.5f, root + tones[2] - 12, loud * 0.85f));
         }
     }
 
-    private static void Drums(MusicVoices band)
+    private static void Drums(List<Action<MusicVoices>> band)
     {
         for (var bar = 0; bar < MusicScore.Bars; bar++)
         {
             var b = bar * MusicScore.BeatsPerBar;
             var loud = Loudness(b);
             var bridge = bar / 8 == 2;
-            band.BassDrum(At(b), 0.55f * loud);
-            if (!bridge) band.BassDrum(At(b + 2), 0.45f * loud);
-            if (bar % 8 == 0) band.Cymbal(At(b), 0.22f * loud, (uint)bar + 1);
             var seed = (uint)bar * 16;
+            void Snare(float beat, float level)
+            {
+                var (at, noise) = (At(b + beat), seed++);
+                band.Add(v => v.Snare(at, level * loud, noise));
+            }
+            var (downbeat, third) = (At(b), At(b + 2));
+            band.Add(v => v.BassDrum(downbeat, 0.55f * loud));
+            if (!bridge) band.Add(v => v.BassDrum(third, 0.45f * loud));
+            if (bar % 8 == 0)
+            {
+                var crash = (uint)bar + 1;
+                band.Add(v => v.Cymbal(downbeat, 0.22f * loud, crash));
+            }
             foreach (var beat in new[] { 1f, 3f })
             {
-                band.Snare(At(b + beat - 0.125f), 0.18f * loud, seed++);
-                band.Snare(At(b + beat), 0.45f * loud, seed++);
+                Snare(beat - 0.125f, 0.18f);
+                Snare(beat, 0.45f);
             }
             if (bar % 8 == 7)
-                for (var k = 0; k < 16; k++) band.Snare(At(b + 2f + k * 0.125f), (0.15f + 0.03f * k) * loud, seed++);
+                for (var k = 0; k < 16; k++) Snare(2f + k * 0.125f, 0.15f + 0.03f * k);
             else if (bar % 2 == 1)
-                for (var k = 1; k < 4; k++) band.Snare(At(b + 3f + k * 0.25f), 0.28f * loud, seed++);
+                for (var k = 1; k < 4; k++) Snare(3f + k * 0.25f, 0.28f);
         }
     }
 
-    private static void Colour(MusicVoices band)
+    private static void Colour(List<Action<MusicVoices>> band)
     {
         foreach (var (beat, _, root, _) in MusicScore.Harmony())
             if (beat >= 16 * MusicScore.BeatsPerBar && beat < 24 * MusicScore.BeatsPerBar && beat % MusicScore.BeatsPerBar == 0)
-                band.Timpani(At(beat), root + 12, 0.45f);
+                band.Add(v => v.Timpani(At(beat), root + 12, 0.45f));
         foreach (var (beat, _, note) in MusicScore.Tune())
-            if (beat >= 24 * MusicScore.BeatsPerBar) band.Glockenspiel(At(beat), note + 12, 0.1f);
+            if (beat >= 24 * MusicScore.BeatsPerBar) band.Add(v => v.Glockenspiel(At(beat), note + 12, 0.1f));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Game.Content.Sound;
 
 /// <summary>
@@ -9,27 +11,38 @@ internal sealed class MusicVoices(float[] buffer, int rate)
 {
     private void Add(int start, int index, float value) => buffer[(start + index) % buffer.Length] += value;
 
+    /// <summary>Envelope, vibrato and filter move slowly, so they are worked out every few samples.</summary>
+    private const int ControlStep = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Brass(int start, float seconds, int note, float level, float brightness)
     {
         var hz = Synth.Hz(note);
         var filter = new StateVariable();
-        float a = 0f, b = 0.37f, c = 0.71f;
+        float a = 0f, b = 0.37f, c = 0.71f, dt = hz / rate, env = 0f, step = 0f;
         var count = (int)((seconds + 0.35f) * rate);
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)rate;
-            var vibrato = 1f + 0.004f * MathF.Sin(MathF.Tau * 5.2f * t) * MathF.Min(1f, MathF.Max(0f, t - 0.25f) * 3f);
-            var dt = hz * vibrato / rate;
+            if (i % ControlStep == 0)
+            {
+                var t = i / (float)rate;
+                var vibrato = 1f + 0.004f * MathF.Sin(MathF.Tau * 5.2f * t) * MathF.Min(1f, MathF.Max(0f, t - 0.25f) * 3f);
+                dt = hz * vibrato / rate;
+                var next = Synth.Adsr(t + ControlStep / (float)rate, seconds, 0.035f, 0.18f, 0.78f, 0.09f);
+                env = Synth.Adsr(t, seconds, 0.035f, 0.18f, 0.78f, 0.09f);
+                step = (next - env) / ControlStep;
+                filter.Tune(hz * (1.5f + brightness * (2.5f + 5f * MathF.Exp(-t / 0.12f)) * env), 1.1f, rate);
+            }
             a = Wrap(a + dt);
             b = Wrap(b + dt * 1.003f);
             c = Wrap(c + dt * 0.5f);
             var raw = Synth.Saw(a, dt) + Synth.Saw(b, dt * 1.003f) + 0.4f * Synth.Pulse(c, dt * 0.5f);
-            var env = Synth.Adsr(t, seconds, 0.035f, 0.18f, 0.78f, 0.09f);
-            if (i % 8 == 0) filter.Tune(hz * (1.5f + brightness * (2.5f + 5f * MathF.Exp(-t / 0.12f)) * env), 1.1f, rate);
             Add(start, i, filter.Step(raw).low * env * level * 0.3f);
+            env += step;
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tuba(int start, float seconds, int note, float level)
     {
         var hz = Synth.Hz(note);
@@ -47,6 +60,7 @@ internal sealed class MusicVoices(float[] buffer, int rate)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Glockenspiel(int start, int note, float level)
     {
         var hz = Synth.Hz(note);
@@ -59,6 +73,7 @@ internal sealed class MusicVoices(float[] buffer, int rate)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Snare(int start, float level, uint seed)
     {
         var noise = new NoiseSource(seed);
@@ -74,6 +89,7 @@ internal sealed class MusicVoices(float[] buffer, int rate)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BassDrum(int start, float level)
     {
         var phase = 0f;
@@ -86,6 +102,7 @@ internal sealed class MusicVoices(float[] buffer, int rate)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Cymbal(int start, float level, uint seed)
     {
         var noise = new NoiseSource(seed);
@@ -98,6 +115,7 @@ internal sealed class MusicVoices(float[] buffer, int rate)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Timpani(int start, int note, float level)
     {
         var hz = Synth.Hz(note);

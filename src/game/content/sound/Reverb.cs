@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Game.Content.Sound;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Vorn.Game.Content.Sound;
 /// </summary>
 internal static class Reverb
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] loop, int rate, float wet)
     {
         var scale = rate / 44100f;

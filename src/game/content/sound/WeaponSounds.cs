@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Game.Content.Sound;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal static class WeaponSounds
     public const int Rate = 44100;
 
     /// <summary>Six rounds at 750 a minute, 0.48 s.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Gunfire()
     {
         const int shots = 6;
@@ -27,6 +30,7 @@ internal static class WeaponSounds
         return Synth.Normalise(clip, 0.9f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Shot(float[] clip, int start, float loud, float pitch, ref NoiseSource noise)
     {
         var crack = new StateVariable();
@@ -51,6 +55,7 @@ internal static class WeaponSounds
 
     /// <summary>A metallic strike on the airframe: inharmonic ringing partials over a short click, pitched
     /// and damped differently per variant.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Hit(int variant)
     {
         var noise = new NoiseSource(77u + (uint)variant * 31u);
@@ -78,6 +83,7 @@ internal static class WeaponSounds
     }
 
     /// <summary>A crisp, soft tick for buttons.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click()
     {
         var length = (int)(0.05f * Rate);
