@@ -46,7 +46,10 @@ public static class MainMenuMissions
         episode.LevelButton = LevelButton;
         episode.MaxLevel = LevelsPerPage;
 
-        Tabs(panel, episode, CountLevels(episode));
+        var count = CountLevels(episode);
+        Tabs(panel, episode, count);
+        if (count == 0)
+            MainMenuWidgets.Text(panel, "No Missions", "No missions here yet.", Theme.body with { color = Theme.textSecondary }, UiAlign.Left, 244, 420, 860, 60);
         Legend(panel, bombing);
         return episode;
     }
