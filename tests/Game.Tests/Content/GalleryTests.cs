@@ -19,7 +19,8 @@ public class GalleryTests
             var item = Assert.Single(items, i => i.SpritePath == ArtPaths.Warplane(name));
             Assert.Equal(Renamer.Normalize(name), item.Caption);
         }
-        var others = GameArt.Paths.Where(p => !p.StartsWith("Objects/") && p != ArtPaths.WarplaneAirframe(p.Split('/')[^1]));
+        var others = GameArt.Paths.Where(p => !p.StartsWith("Objects/") && p != ArtPaths.WarplaneAirframe(p.Split('/')[^1])
+            && p != ArtPaths.WarplaneShadow(p.Split('/')[^1]));
         foreach (var path in others) Assert.Single(items, i => i.SpritePath == path);
         Assert.Equal(items.Count, items.Select(i => i.SpritePath).Distinct().Count());
     }

@@ -25,6 +25,26 @@ public class WarplaneSpriteTests
     }
 
     [Theory]
+    [InlineData("Spitfire")]
+    [InlineData("B17")]
+    [InlineData("BV141")]
+    public void Shadows_are_soft_dark_silhouettes_of_the_aircraft(string name)
+    {
+        var shadow = Resources.Load<Sprite>(AirframeTable.Find(name)!.ShadowSpritePath)!;
+        var picture = Picture(name);
+        Assert.Equal(Resources.Load<Sprite>(ArtPaths.Warplane(name))!.WorldSize, shadow.WorldSize);
+        var image = shadow.Image;
+        int covered = 0, shaded = 0;
+        for (var i = 0; i < image.Pixels.Length; i += 4)
+        {
+            Assert.True(image.Pixels[i] < 40 && image.Pixels[i + 3] < 140, "a shadow is dark and see-through");
+            if (image.Pixels[i + 3] > 10) shaded++;
+            if (picture.Pixels[i + 3] > 10) covered++;
+        }
+        Assert.InRange(shaded, covered * 0.8, covered * 1.6);
+    }
+
+    [Theory]
     [MemberData(nameof(CatalogueModels.Names), MemberType = typeof(CatalogueModels))]
     public void Pictures_are_solid_aircraft_and_their_edges_stay_clear(string name)
     {

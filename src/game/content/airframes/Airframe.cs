@@ -25,7 +25,12 @@ public sealed record Airframe(
     IReadOnlyList<Muzzle> Muzzles,
     IReadOnlyList<TurretPost> Turrets,
     IReadOnlyList<PropellerHub> Propellers,
-    IReadOnlyList<Exhaust> Exhausts);
+    IReadOnlyList<Exhaust> Exhausts)
+{
+    /// <summary>A soft dark silhouette of the same size, to draw offset down and to the right beneath the
+    /// aircraft over the sea or land (never over the plain sky).</summary>
+    public string ShadowSpritePath => AirframeTable.ShadowSpriteFolder + plane_name;
+}
 
 /// <summary>A gun muzzle: the child transform of that name sits here, facing the nose.</summary>
 public sealed record Muzzle(string Name, Vector2 Position);

@@ -14,6 +14,9 @@ public static class AirframeTable
     /// <summary>The same pictures without propeller discs.</summary>
     public const string AirframeSpriteFolder = "Art/Warplanes/Airframes/";
 
+    /// <summary>The aircraft's soft shadows.</summary>
+    public const string ShadowSpriteFolder = "Art/Warplanes/Shadows/";
+
     private static readonly Lazy<Airframe[]> Ordered = new(() => AirframeDesigns.All.Select(Build).ToArray());
 
     private static readonly Lazy<Dictionary<string, Airframe>> ByName =

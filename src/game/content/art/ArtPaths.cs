@@ -15,6 +15,9 @@ public static class ArtPaths
     /// <summary>The same without propeller discs, for templates that spin <see cref="Propeller"/> frames on it.</summary>
     public static string WarplaneAirframe(string plane_name) => AirframeTable.AirframeSpriteFolder + plane_name;
 
+    /// <summary>A warplane's soft shadow, for the bombing view over the sea.</summary>
+    public static string WarplaneShadow(string plane_name) => AirframeTable.ShadowSpriteFolder + plane_name;
+
     public const int PropellerFrames = 4;
     public static readonly IReadOnlyList<int> PropellerBlades = [2, 3, 4, 6];
 

@@ -64,6 +64,7 @@ public static class GameArt
         var pictures = AircraftPainter.Paint(design);
         yield return ArtPiece.Of(ArtPaths.Warplane(design.plane_name), pictures.Complete, pictures.WorldSize);
         yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
+        yield return ArtPiece.Of(ArtPaths.WarplaneShadow(design.plane_name), pictures.Shadow, pictures.WorldSize);
     }
 
     private static IEnumerable<Func<ArtPiece>> Propellers() =>

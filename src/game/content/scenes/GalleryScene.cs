@@ -11,7 +11,7 @@ namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
 /// "Gallery": every warplane in catalogue order with its shown name, then every other picture the art makes
-/// (effects, sky, propeller frames, interface), laid out on one sheet under one camera so that the whole of
+/// (effects, sky, propeller frames, interface; not the per-model airframe and shadow copies), laid out on one sheet under one camera so that the whole of
 /// the art can be reviewed in a single screenshot. The layout is plain data (<see cref="Layout"/>); the
 /// scene puts a sprite and a caption at each place.
 /// </summary>
@@ -40,8 +40,8 @@ public static class GalleryScene
             items.Add(new Item(ArtPaths.Warplane(planes[i].plane_name),
                 new Vector2(i % PlaneColumns * PlaneCell, -(i / PlaneColumns) * PlaneRow), Renamer.Normalize(planes[i].plane_name), 1f));
         var top = -((planes.Count + PlaneColumns - 1) / PlaneColumns) * PlaneRow + PlaneRow / 2 - EffectRow / 2;
-        var effects = GameArt.Paths.Where(p => !p.StartsWith(AirframeTable.SpriteFolder, StringComparison.Ordinal)
-            && !p.StartsWith(AirframeTable.AirframeSpriteFolder, StringComparison.Ordinal)).ToArray();
+        string[] perModel = [AirframeTable.SpriteFolder, AirframeTable.AirframeSpriteFolder, AirframeTable.ShadowSpriteFolder];
+        var effects = GameArt.Paths.Where(p => !perModel.Any(folder => p.StartsWith(folder, StringComparison.Ordinal))).ToArray();
         var effectLeft = -PlaneCell / 2 + EffectCell / 2;
         for (var i = 0; i < effects.Length; i++)
         {

@@ -5,9 +5,9 @@ using Vorn.Engine.Rendering;
 
 namespace Vorn.Game.Content.Art.Aircraft;
 
-/// <summary>One aircraft's pictures: the airframe alone (propellers are spun by the template on top) and the
-/// complete still picture with its propeller discs, and their size in world units.</summary>
-internal sealed record AircraftPictures(RgbaImage Airframe, RgbaImage Complete, Vector2 WorldSize);
+/// <summary>One aircraft's pictures: the airframe alone (propellers are spun by the template on top), the
+/// complete still picture with its propeller discs, its soft shadow, and their size in world units.</summary>
+internal sealed record AircraftPictures(RgbaImage Airframe, RgbaImage Complete, RgbaImage Shadow, Vector2 WorldSize);
 
 /// <summary>
 /// Draws a warplane from its build sheet, bottom layer first: floats, tailplane, low wings with their
@@ -44,7 +44,7 @@ internal static class AircraftPainter
         foreach (var (centre, diameter) in Mounts.Propellers(design))
             PropellerArt.DrawDisc(complete, glows.ToPixel(centre), diameter * a.PixelsPerMetre, design.Blades, 0f);
         var size = new Vector2(a.Layout.WorldWidth, a.Layout.WorldHeight);
-        return new AircraftPictures(airframe.ToRgba(), complete.ToRgba(), size);
+        return new AircraftPictures(airframe.ToRgba(), complete.ToRgba(), Shadows.Soft(airframe, 0.45f).ToRgba(), size);
     }
 
     private static void Engines(AirframeParts parts, AirframeDesign design, float level)
