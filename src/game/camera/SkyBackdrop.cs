@@ -10,8 +10,9 @@ namespace Vorn.Game.BattleView;
 /// </summary>
 public sealed class SkyBackdrop : Behaviour
 {
-    /// <summary>How much wider and taller than the view the gradient is drawn, so a shake never shows its edge.</summary>
-    public const float Margin = 1.1f;
+    /// <summary>How much wider and taller than the view the gradient is drawn: a shake never shows its edge, and
+    /// the soft sides that a picture only a few pixels wide gets when it is stretched stay off screen.</summary>
+    public static readonly Vector2 Margin = new(1.6f, 1.1f);
 
     public Camera? view;
     public SpriteRenderer? sky;
