@@ -46,12 +46,18 @@ public static class GalleryScene
         for (var i = 0; i < effects.Length; i++)
         {
             var sprite = GameArt.Find(effects[i])!;
-            var scale = MathF.Min(1f, EffectCell * 0.8f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y));
-            var caption = string.Join(' ', effects[i].Split('/').TakeLast(2));
-            items.Add(new Item(effects[i], new Vector2(effectLeft + i % EffectColumns * EffectCell, top - i / EffectColumns * EffectRow), caption, scale));
+            var scale = MathF.Min(4f, EffectCell * 0.8f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y));
+            items.Add(new Item(effects[i], new Vector2(effectLeft + i % EffectColumns * EffectCell, top - i / EffectColumns * EffectRow), Caption(effects[i]), scale));
         }
         var centre = Centre(items);
         return items.Select(item => item with { Position = item.Position - centre }).ToArray();
+    }
+
+    /// <summary>"Art/Effects/Explosion/3" shows as "Explosion 3", "Art/UI/Panel" as "UI Panel".</summary>
+    private static string Caption(string path)
+    {
+        var parts = path.Split('/').Skip(1).ToArray();
+        return string.Join(' ', parts.Length > 2 && parts[0] is "Effects" or "Sky" or "UI" or "Warplanes" ? parts[1..] : parts);
     }
 
     /// <summary>Half the height and width of the sheet around its centre, cells included.</summary>
@@ -78,6 +84,7 @@ public static class GalleryScene
 
         var canvas = UiFactory.WorldCanvas("Captions", half * 2 / CanvasUnit, CanvasUnit, Vector3.Zero);
         canvas.transform.SetParent(root.transform, true);
+        canvas.worldCamera = camera;
         foreach (var item in items)
         {
             var holder = new GameObject(item.Caption);
@@ -95,7 +102,7 @@ public static class GalleryScene
         var cell = CellOf(item);
         var label = UiFactory.Label(canvas.transform, item.Caption, new TextStyle(CaptionSize * (cell.X / PlaneCell * 0.5f + 0.5f), Color.white));
         var below = new Vector2(item.Position.X - cell.X / 2 + half.X, half.Y - (item.Position.Y - cell.Y / 2));
-        label.rectTransform.Place(new Vector2(0, 1), new Vector2(below.X, below.Y - CaptionSize * 1.4f * CanvasUnit) / CanvasUnit,
+        label.rectTransform.Place(Vector2.Zero, new Vector2(below.X, below.Y - CaptionSize * 1.4f * CanvasUnit) / CanvasUnit,
             new Vector2(cell.X / CanvasUnit, CaptionSize * 1.4f));
     }
 
