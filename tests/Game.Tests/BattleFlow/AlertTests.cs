@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.BattleFlow;
 
@@ -52,5 +53,21 @@ public class AlertTests
         alerts.ShowTextSelectBomber();
         rig.Host.Step(1);
         Assert.Same(alerts, AlertManager.Instance);
+    }
+
+    [Fact]
+    public void The_main_menus_bombing_entry_with_a_fighter_shows_the_select_a_bomber_alert()
+    {
+        using var rig = new FlowRig();
+        new FirstTimeLoading().RunStartUp(rig.Root);
+        GameBoot.RegisterContent();
+        rig.Host.LoadScene("MainMenu");
+        rig.Host.Step(5);
+        GameObject.Find("Bombing Run")!.GetComponent<Button>()!.onClick.Invoke();
+        rig.Host.Step(20);
+        var message = AlertManager.Instance!.SelectBomberMessages.Single();
+        Assert.True(message.gameObject.activeInHierarchy);
+        Assert.Equal(1f, message.GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(message.GetComponentInChildren<Label>()!.Rect().isVisible);
     }
 }
