@@ -1,0 +1,107 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// The round buttons of the battle screen: a soft shadow, a translucent face that darkens while pressed and
+/// greys out while the button is off, a lit rim, the icon, and a small cap near the bottom naming the key
+/// that does the same. A plain round button is one object with all of that below it, so hiding the button
+/// hides all of it. A gauge button's own image is its icon, drawn inside a face that sits beside it, so that
+/// its first child is free for the gauge and its icon can take the gauge's colour.
+/// </summary>
+internal static class BattleScreenButtons
+{
+    public const float IconShare = 0.46f;
+    public const float RimThickness = 3f;
+    public const float KeyCapSize = 20f;
+    public const float GaugeThickness = 0.1f;
+
+    private static UiTheme Theme => UiTheme.Current;
+
+    /// <summary>A placed round button: <see cref="Button"/>'s object holds <see cref="Face"/> and
+    /// <see cref="Icon"/>, or stands beside the face for a gauge button.</summary>
+    public sealed record Round(UiRect Holder, Button Button, Image Face, Image Icon, float Diameter);
+
+    public static Round Plain(Transform parent, string name, string icon, float diameter, Color face, Vector2 anchor, Vector2 at)
+    {
+        var holder = UiFactory.Element(parent, name).Place(anchor, at, new Vector2(diameter));
+        var faceImage = Face(holder, diameter, face);
+        faceImage.raycastTarget = true;
+        Rim(holder.transform, diameter);
+        var iconImage = UiFactory.Image(holder.transform, "Icon", Resources.Load<Sprite>(icon));
+        iconImage.raycastTarget = false;
+        InsetIcon(iconImage, diameter);
+        var button = holder.gameObject.AddComponent<Button>();
+        Dress(button, faceImage, iconImage);
+        return new Round(holder, button, faceImage, iconImage, diameter);
+    }
+
+    /// <summary>A button whose own image is its icon, over a dark track ring for a gauge that the caller
+    /// adds as the button's first child.</summary>
+    public static Round WithGauge(Transform parent, string name, string icon, float diameter, Color face, Vector2 anchor, Vector2 at)
+    {
+        var holder = UiFactory.Element(parent, name + "Frame").Place(anchor, at, new Vector2(diameter));
+        var faceImage = Face(holder, diameter, face);
+        var track = UiFactory.Image(holder.transform, "Track", ThemeImages.Ring(GaugeThickness), Theme.panelInset.WithAlpha(0.8f));
+        track.raycastTarget = false;
+        var body = UiFactory.Element(holder.transform, name);
+        var iconImage = body.gameObject.AddComponent<Image>();
+        iconImage.sprite = Resources.Load<Sprite>(icon);
+        InsetIcon(iconImage, diameter);
+        var button = body.gameObject.AddComponent<Button>();
+        Dress(button, faceImage, iconImage);
+        return new Round(holder, button, faceImage, iconImage, diameter);
+    }
+
+    /// <summary>The key's name near the bottom of the face; on a gauge button it must follow the gauge.</summary>
+    public static Label KeyCap(Round round, string key)
+    {
+        var diameter = round.Diameter;
+        var cap = UiFactory.Label(round.Button.transform, key, new TextStyle(KeyCapSize, Theme.textSecondary, bold: true), UiAlign.Center, "Key");
+        cap.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -diameter * 0.07f), new Vector2(diameter * 0.7f, KeyCapSize * 1.3f));
+        cap.wrap = false;
+        return cap;
+    }
+
+    private static Image Face(UiRect holder, float diameter, Color face)
+    {
+        var radius = diameter * 0.5f;
+        var blur = Theme.shadowBlur * 0.7f;
+        var shadow = UiFactory.Rounded(holder.transform, "Shadow", ThemeImages.Shadow(radius, blur), Theme.shadow);
+        shadow.outset = new Padding(blur - 4, blur - 6, blur + 4, blur + 10);
+        shadow.raycastTarget = false;
+        var image = UiFactory.Rounded(holder.transform, "Face", ThemeImages.RoundedFill(radius, true), face);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static void Rim(Transform parent, float diameter) =>
+        UiFactory.Rounded(parent, "Rim", ThemeImages.RoundedEdge(diameter * 0.5f, RimThickness), Color.white.WithAlpha(0.42f)).raycastTarget = false;
+
+    /// <summary>The icon is drawn inside its element, which fills the button so the whole disc takes the pointer.</summary>
+    private static void InsetIcon(Image icon, float diameter)
+    {
+        icon.preserveAspect = true;
+        var inset = diameter * (1f - IconShare) * 0.5f;
+        icon.outset = new Padding(-inset, -inset * 1.08f, -inset, -inset * 0.92f);
+    }
+
+    private static void Dress(Button button, Image face, Image icon)
+    {
+        button.targetGraphic = face;
+        button.content = icon;
+        button.looks = Looks;
+    }
+
+    /// <summary>Looks that tint the face rather than replace its colour, so each button keeps its own.</summary>
+    private static readonly SelectableLooks Looks = new(
+        new SelectableLook(Color.white),
+        new SelectableLook(new Color(1.18f, 1.18f, 1.18f), 1.02f),
+        new SelectableLook(new Color(0.7f, 0.7f, 0.7f), 0.94f),
+        new SelectableLook(new Color(0.55f, 0.55f, 0.58f, 0.7f), 1f, null, 0.55f, null, new Color(0.62f, 0.62f, 0.62f, 0.7f)),
+        0.08f);
+}
