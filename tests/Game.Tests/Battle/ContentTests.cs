@@ -41,6 +41,8 @@ public sealed class ContentTests
                 foreach (var muzzle in airframe.Muzzles.Where(m => gun2 || m.Name is "firepoint1" or "firepoint2"))
                     Assert.NotNull(plane.transform.Find(muzzle.Name));
                 foreach (var turret in airframe.Turrets) Assert.NotNull(plane.transform.Find(turret.Name));
+                for (var i = 1; i <= airframe.Propellers.Count; i++)
+                    Assert.NotNull(plane.transform.Find("Propeller" + i)?.gameObject.GetComponent<ScrPropeller>());
                 Assert.NotNull(plane.GetComponent<BulletPooler>()!.pool1);
                 GameObject.Destroy(plane);
             }

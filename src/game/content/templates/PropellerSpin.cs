@@ -15,8 +15,7 @@ public static class PropellerSpin
 
     public static void Lay(GameObject propeller, Sprite[] frames)
     {
-        if (frames.Length == 0) return;
-        var slot = Turn / frames.Length;
+        var slot = Turn / Math.Max(frames.Length, 1);
         var spin = new AnimationState(State, Turn) { Loop = true };
         for (var i = 0; i < frames.Length; i++)
         {

@@ -29,9 +29,6 @@ public sealed class BulletScript : Behaviour, IBullet
     // nothing; switching the bullet off cancels it, as it would a routine.
     private float returnAt = float.PositiveInfinity;
 
-    /// <summary>A retirement is armed and has not come yet.</summary>
-    public bool IsReturnPending => !float.IsPositiveInfinity(returnAt);
-
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>();
