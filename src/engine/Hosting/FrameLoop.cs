@@ -38,7 +38,8 @@ public static class FrameLoop
         world.RunUpdates();
         world.Scheduler.ResumeFrameWaiters();
         world.RunLateUpdates();
-        foreach (var system in world.FrameSystems) system.FrameStep(clock.DeltaTime);
+        var frameSystems = world.FrameSystems;
+        for (var i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameStep(clock.DeltaTime);
 
         draw?.Invoke();
 
@@ -61,7 +62,8 @@ public static class FrameLoop
             try
             {
                 world.RunFixedUpdates();
-                foreach (var system in world.FixedSystems) system.FixedStep(clock.FixedDeltaTime);
+                var fixedSystems = world.FixedSystems;
+                for (var i = 0; i < fixedSystems.Count; i++) fixedSystems[i].FixedStep(clock.FixedDeltaTime);
                 world.Scheduler.ResumeFixedWaiters();
             }
             finally

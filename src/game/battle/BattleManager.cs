@@ -120,6 +120,11 @@ public sealed partial class BattleManager : Behaviour
         IsExitSceneStarted = true;
     }
 
-    /// <summary>The revive offer ran out: the endless mission always ends as a victory, any other as a defeat.</summary>
-    public void IfReviveNotChosen() => EndBattle(Level.VisualNumber == "Endless");
+    /// <summary>The revive offer ran out: the endless mission always ends as a victory, any other as a defeat. Once
+    /// the battle is already decided (a victory fading out), a lapsing offer changes nothing.</summary>
+    public void IfReviveNotChosen()
+    {
+        if (IsExitSceneStarted) return;
+        EndBattle(Level.VisualNumber == "Endless");
+    }
 }

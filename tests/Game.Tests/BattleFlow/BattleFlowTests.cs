@@ -74,6 +74,17 @@ public class BattleFlowTests
     }
 
     [Fact]
+    public void An_offer_lapsing_after_a_victory_leaves_the_victory_standing()
+    {
+        using var rig = new FlowRig();
+        var battle = new Battle(rig);
+        rig.Host.Step(2);
+        battle.Manager.EndBattle(true);
+        battle.Manager.IfReviveNotChosen();
+        Assert.True(TmpResults.battleStats.IsVictory);
+    }
+
+    [Fact]
     public void The_offer_running_out_ends_the_battle_and_the_results_show_the_defeat_and_pay_it()
     {
         using var rig = new FlowRig();
