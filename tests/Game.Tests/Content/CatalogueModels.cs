@@ -1,9 +1,9 @@
 namespace Vorn.Game.Tests.Content;
 
 /// <summary>
-/// The 52 catalogue warplanes as the design lists them, in catalogue order: `plane_name`, `plane_type`,
-/// `nation` and `shooting_speed2Default` (0 for a model without a second gun). Copied here on purpose, so
-/// that the art and the airframe table are checked against the design rather than against themselves.
+/// The 52 catalogue warplanes in catalogue order: `plane_name`, `plane_type`, `nation` and
+/// `shooting_speed2Default` (0 for a model without a second gun). Copied here on purpose, so that the art and
+/// the airframe table are checked against the catalogue as written rather than against themselves.
 /// </summary>
 public static class CatalogueModels
 {

@@ -3,7 +3,7 @@ namespace Vorn.Game.Content.Airframes;
 /// <summary>
 /// How big a model is in the game's world: a fighter about one world unit across, a medium bomber about
 /// 1.6, a four-engine bomber about 2 to 2.3 and the six-engine flying boat about 2.9. Sizes follow the real
-/// wingspans but compressed, so that the giants stay playable. Positions on a design convert here from
+/// wingspans but compressed, so that the giants stay playable. Positions on a build sheet convert here from
 /// metres and stations to model metres with the origin halfway along the length.
 /// </summary>
 public static class AirframeScale

@@ -6,7 +6,7 @@ namespace Vorn.Game.Content.Airframes;
 public readonly record struct MountPoint(string Name, Vector2 At);
 
 /// <summary>
-/// Where a design's guns, turrets, propellers and exhausts sit, in model metres. Gun 1 fires from
+/// Where a build sheet's guns, turrets, propellers and exhausts sit, in model metres. Gun 1 fires from
 /// "firepoint1" (left) and "firepoint2" (right); gun 2 from "firepoint3" (centre), "firepoint4" (left) and
 /// "firepoint5" (right). Wing guns fire from the tips of barrels that reach ahead of the leading edge.
 /// Turrets are "turret1" onwards in the order of the sheet, a mirrored mount giving its left one first.

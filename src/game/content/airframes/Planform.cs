@@ -62,10 +62,8 @@ public sealed class Planform
 
     public float TrailingEdge(float x) => ReferenceY(x) - (1f - refFraction) * Chord(x);
 
-    /// <summary>Fraction of the chord behind the leading edge at a point, 0 to 1 inside the wing.</summary>
-    public float ChordFraction(float x, float y) => ChordFraction(x, y, Chord(x));
-
-    /// <summary>The same, with the chord at x already known.</summary>
+    /// <summary>Fraction of the chord behind the leading edge at a point, 0 to 1 inside the wing, given the
+    /// chord at x.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float ChordFraction(float x, float y, float chord) =>
         chord > 1e-4f ? (ReferenceY(x) + refFraction * chord - y) / chord : 0f;

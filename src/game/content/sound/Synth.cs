@@ -35,8 +35,6 @@ internal static class Synth
 
     public static float Triangle(float phase) => 1f - 4f * MathF.Abs(phase - 0.5f);
 
-    public static float Sine(float phase) => MathF.Sin(MathF.Tau * phase);
-
     /// <summary>Frequency of a MIDI note number.</summary>
     public static float Hz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 

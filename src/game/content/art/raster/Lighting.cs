@@ -41,9 +41,9 @@ internal static class Lighting
             var shade = Math.Clamp(1f + (diffuse - 1f) * 0.85f, 0.42f, 1.45f);
             var caster = Bilinear(source, x - 1.3f, y - 1.5f);
             var shadow = Math.Clamp((caster - h) * source.PixelsPerUnit * 0.22f, 0f, 0.38f);
-            var spec = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
+            var sheen = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
             var f = shade * (1f - shadow);
-            var lit = new Vector4(c.X * f + spec * c.W, c.Y * f + spec * c.W, c.Z * f + spec * c.W, c.W);
+            var lit = new Vector4(c.X * f + sheen * c.W, c.Y * f + sheen * c.W, c.Z * f + sheen * c.W, c.W);
             result.Set(x, y, Vector4.Min(lit, new Vector4(c.W)), h);
         }
         if (outline > 0f) AddOutline(result, outline);

@@ -64,8 +64,6 @@ internal static class Rgba
     public static Vector4 Shade(Vector4 c, float factor) =>
         new(MathF.Min(1, c.X * factor), MathF.Min(1, c.Y * factor), MathF.Min(1, c.Z * factor), c.W);
 
-    public static Vector4 WithAlpha(Vector4 c, float alpha) => c with { W = alpha };
-
     public static Vector4 Mix(Vector4 a, Vector4 b, float t) => Vector4.Lerp(a, b, Math.Clamp(t, 0f, 1f));
 
     /// <summary>Piecewise-linear colour ramp over sorted stops.</summary>

@@ -88,12 +88,4 @@ internal static class Shapes
         }
         return result;
     }
-
-    /// <summary>The contour reflected across the vertical axis x = 0.</summary>
-    public static Vector2[] MirrorX(Vector2[] contour)
-    {
-        var result = new Vector2[contour.Length];
-        for (var i = 0; i < contour.Length; i++) result[contour.Length - 1 - i] = contour[i] with { X = -contour[i].X };
-        return result;
-    }
 }
