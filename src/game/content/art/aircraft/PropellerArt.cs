@@ -4,8 +4,8 @@ using Vorn.Game.Content.Art.Raster;
 namespace Vorn.Game.Content.Art.Aircraft;
 
 /// <summary>
-/// The spinning propeller as seen from above and a little ahead: a translucent flattened disc with faint
-/// blade streaks and the yellow tips' blur at its ends. The blades turn through a few frames: a blade at
+/// The spinning propeller as seen from above and a little ahead: a translucent flattened grey disc (it shows
+/// over the sky and over dark panels alike) with darker blade streaks and the yellow tips' blur at its ends. The blades turn through a few frames: a blade at
 /// angle θ shows as a streak from the hub to cos θ of the radius.
 /// </summary>
 internal static class PropellerArt
@@ -36,7 +36,7 @@ internal static class PropellerArt
         for (var x = (int)MathF.Floor(centre.X - rx - 1); x <= (int)MathF.Ceiling(centre.X + rx + 1); x++)
         {
             if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height) continue;
-            float sum = 0f, tint = 0f;
+            float sum = 0f, tint = 0f, streak = 0f;
             for (var s = 0; s < 4; s++)
             {
                 var px = x + 0.25f + 0.5f * (s & 1) - centre.X;
@@ -50,7 +50,9 @@ internal static class PropellerArt
                 {
                     var reach = MathF.Cos(phase + MathF.Tau * b / blades);
                     var within = reach >= 0 ? u >= 0 && u <= reach : u <= 0 && u >= reach;
-                    if (within && MathF.Abs(py) < blade) a += 0.2f * (0.4f + 0.6f * MathF.Abs(u));
+                    if (!within || MathF.Abs(py) >= blade) continue;
+                    a += 0.2f * (0.4f + 0.6f * MathF.Abs(u));
+                    streak += 1f;
                 }
                 sum += MathF.Min(0.6f, a);
                 if (MathF.Abs(u) > 0.86f) tint += 1f;
@@ -58,7 +60,8 @@ internal static class PropellerArt
             if (sum <= 0f) continue;
             var alpha = sum / 4f;
             var tipShare = tint / 4f;
-            var colour = Vector4.Lerp(new Vector4(0.16f, 0.16f, 0.15f, 1), new Vector4(0.95f, 0.8f, 0.2f, 1), tipShare * 0.8f);
+            var disc = Vector4.Lerp(new Vector4(0.5f, 0.5f, 0.48f, 1), new Vector4(0.14f, 0.14f, 0.13f, 1), MathF.Min(1f, streak / 4f));
+            var colour = Vector4.Lerp(disc, new Vector4(0.95f, 0.8f, 0.2f, 1), tipShare * 0.8f);
             var src = new Vector4(colour.X * alpha, colour.Y * alpha, colour.Z * alpha, alpha);
             image[x, y] = src + image[x, y] * (1f - alpha);
         }
