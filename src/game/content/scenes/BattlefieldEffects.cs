@@ -11,8 +11,8 @@ namespace Vorn.Game.Content.Scenes;
 /// The battle's pooled effects, built from the generated art. A hit is a spray of sparks in the colour of
 /// the fire that struck (orange-red from enemy guns, cyan-white from allied ones), a little puff and a
 /// glint. An explosion is a flash and its glow, a fireball that darkens into smoke, embers and debris thrown
-/// out, and smoke that hangs on after it; it booms. Every part sits a little nearer the viewer than the
-/// aircraft, so it shows over the aircraft that was struck.
+/// out, and smoke that hangs on after it; it booms. The fire sits a little nearer the viewer than the
+/// aircraft, so it shows over the aircraft that was struck; the smoke a little farther.
 /// </summary>
 public static class BattlefieldEffects
 {
@@ -58,7 +58,7 @@ public static class BattlefieldEffects
         returning.particleSys = spray;
         returning.lifetime = HitLifetime;
 
-        Flipbook(Part(root, "Burst", -0.05f), Frames(sparkFrames, ArtPaths.SparkFrames), 0.2f, 0.8f, 1.25f);
+        Flipbook(Part(root, "Burst", -0.05f), Frames(sparkFrames, ArtPaths.SparkFrames), 0.22f, 1f, 1.5f);
 
         var puff = Part(sparks, "Puff", -0.05f).AddComponent<ParticleSystem>();
         OneShot(puff, 0.3f, burst: 2);
@@ -69,19 +69,19 @@ public static class BattlefieldEffects
         puff.sizeOverLifetime = Curve.Between(0.7f, 1.6f);
         puff.colorOverLifetime = Gradient.Between(new Color(1f, 1f, 1f, 0.75f), new Color(1f, 1f, 1f, 0f));
 
-        Glint(Part(root, "Glint", -0.1f), fire, radius: 0.9f, peak: 0.7f, seconds: 0.12f);
+        Glint(Part(root, "Glint", -0.1f), fire, radius: 0.7f, peak: 0.5f, seconds: 0.12f);
     });
 
     public static Template Explosion(string name) => new(name, root =>
     {
         var fireball = Part(root, "Fireball", 0f);
-        Flipbook(fireball, Frames(ArtPaths.Explosion, ArtPaths.ExplosionFrames), 0.95f, 0.75f, 1.45f);
+        Flipbook(fireball, Frames(ArtPaths.Explosion, ArtPaths.ExplosionFrames), 1.1f, 1.3f, 2.3f);
 
         var embers = Part(root, "Embers", -0.05f).AddComponent<ParticleSystem>();
         OneShot(embers, 0.8f, burst: 16);
         embers.sprite = GameArt.Find(ArtPaths.Glow);
         embers.additive = true;
-        embers.startSpeed = new FloatRange(1.5f, 5.5f);
+        embers.startSpeed = new FloatRange(1.5f, 6.5f);
         embers.startLifetime = new FloatRange(0.3f, 0.8f);
         embers.startSize = new FloatRange(0.08f, 0.17f);
         embers.drag = 2.2f;
@@ -99,17 +99,18 @@ public static class BattlefieldEffects
         debris.drag = 1.4f;
         debris.colorOverLifetime = new Gradient((0f, Color.white), (0.8f, Color.white), (1f, Color.white.WithAlpha(0f)));
 
-        var smoke = Part(embers.gameObject, "Smoke", -0.1f).AddComponent<ParticleSystem>();
+        // The smoke hangs behind the aircraft still flying through it; the fire and flash show over them.
+        var smoke = Part(embers.gameObject, "Smoke", -(Lift + 0.6f)).AddComponent<ParticleSystem>();
         OneShot(smoke, 1f, burst: 0);
-        smoke.bursts = [new ParticleBurst(0.2f, 4), new ParticleBurst(0.4f, 3), new ParticleBurst(0.6f, 2)];
+        smoke.bursts = [new ParticleBurst(0.25f, 3), new ParticleBurst(0.45f, 3), new ParticleBurst(0.65f, 2)];
         smoke.sprite = GameArt.Find(ArtPaths.SmokeBig(1));
         smoke.shapeRadius = 0.5f;
         smoke.startSpeed = new FloatRange(0.2f, 0.9f);
         smoke.startLifetime = new FloatRange(1.1f, 1.7f);
-        smoke.startSize = new FloatRange(0.9f, 1.4f);
+        smoke.startSize = new FloatRange(1.2f, 1.8f);
         smoke.sizeOverLifetime = Curve.Between(0.7f, 1.9f);
         smoke.drag = 0.8f;
-        smoke.colorOverLifetime = new Gradient((0f, new Color(0.55f, 0.5f, 0.46f, 0f)), (0.15f, new Color(0.5f, 0.47f, 0.44f, 0.85f)), (1f, new Color(0.4f, 0.4f, 0.4f, 0f)));
+        smoke.colorOverLifetime = new Gradient((0f, new Color(0.55f, 0.5f, 0.46f, 0f)), (0.15f, new Color(0.62f, 0.58f, 0.55f, 0.75f)), (1f, new Color(0.4f, 0.4f, 0.4f, 0f)));
 
         var flash = Part(embers.gameObject, "Flash", -0.1f).AddComponent<ParticleSystem>();
         OneShot(flash, 0.3f, burst: 1);
@@ -117,11 +118,11 @@ public static class BattlefieldEffects
         flash.additive = true;
         flash.startSpeed = 0f;
         flash.startLifetime = 0.2f;
-        flash.startSize = 3.2f;
+        flash.startSize = 3.6f;
         flash.sizeOverLifetime = Curve.Between(0.6f, 1.3f);
         flash.colorOverLifetime = Gradient.Between(Color.white, Color.white.WithAlpha(0f));
 
-        Glint(Part(root, "Glow", -0.15f), new Color(1f, 0.7f, 0.35f), radius: 5f, peak: 1.3f, seconds: 0.5f);
+        Glint(Part(root, "Glow", -0.15f), new Color(1f, 0.7f, 0.35f), radius: 2.8f, peak: 0.85f, seconds: 0.35f);
         root.AddComponent<ParticleSoundScript>();
     });
 
