@@ -18,17 +18,22 @@ public sealed class ParticleReturning : Behaviour
 
     private WaitForSeconds? wait;
 
+    // A pooled effect keeps its parts for the whole scene: they are looked up once, at the first hand-out.
+    private ParticleSystem[]? systems;
+    private IEffectPart[]? parts;
+
     public void OnSpawn()
     {
-        if (particleSys is not null)
-            foreach (var system in particleSys.GetComponentsInChildren<ParticleSystem>())
-            {
-                system.Clear();
-                system.time = 0f;
-                system.Stop();
-                system.Play();
-            }
-        foreach (var part in GetComponentsInChildren<IEffectPart>()) part.Restart();
+        systems ??= particleSys is null ? [] : particleSys.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        parts ??= GetComponentsInChildren<IEffectPart>(includeInactive: true);
+        foreach (var system in systems)
+        {
+            system.Clear();
+            system.time = 0f;
+            system.Stop();
+            system.Play();
+        }
+        foreach (var part in parts) part.Restart();
         StartCoroutine(ReturnToPoolAfter(lifetime));
     }
 
