@@ -29,7 +29,9 @@ public static class BattlefieldEffects
 
     public static ControllerPool Place(Transform root)
     {
+        // The pool makes its copies when it wakes: its list is set first, under a holder still switched off.
         var holder = new GameObject("Effect Pool");
+        holder.SetActive(false);
         holder.transform.SetParent(root, worldPositionStays: false);
         var pool = holder.AddComponent<ControllerPool>();
         pool.PoolsList =
@@ -39,6 +41,7 @@ public static class BattlefieldEffects
             new Pool(EffectTags.AllyDestroyment, Explosion("AllyExplosion"), ExplosionCopies),
             new Pool(EffectTags.EnemyDestroyment, Explosion("EnemyExplosion"), ExplosionCopies),
         ];
+        holder.SetActive(true);
         return pool;
     }
 
