@@ -60,10 +60,19 @@ public abstract class GunTurret : Behaviour
         firepoint2 = transform.Find("firepoint2");
     }
 
+    // Physics ticks do not fall on every frame: at 60 frames a second with 50 ticks a second, no tick ever
+    // lands on a frame that is a multiple of 30, so the first tick of each run of 30 frames searches.
+    private int searchedInRun = -1;
+
     protected override void FixedUpdate()
     {
         if (Lib is null) return;
-        if (Time.frameCount % SearchEveryFrames == 0) target = FindTarget(Lib);
+        var run = Time.frameCount / SearchEveryFrames;
+        if (run != searchedInRun)
+        {
+            searchedInRun = run;
+            target = FindTarget(Lib);
+        }
         Act();
     }
 

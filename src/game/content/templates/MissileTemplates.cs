@@ -29,7 +29,7 @@ public static class MissileTemplates
         var hit = root.AddComponent<Collider2D>();
         hit.isTrigger = true;
         hit.radius = HitRadius;
-        root.AddComponent<SpriteRenderer>().sprite = AircraftTemplate.Picture(ArtPaths.Rocket);
+        root.AddComponent<SpriteRenderer>().sprite = Resources.Load<Sprite>(ArtPaths.Rocket);
 
         var smoke = new Vorn.Engine.Core.GameObject("Smoke") { layer = root.layer };
         smoke.transform.SetParent(root.transform, worldPositionStays: false);

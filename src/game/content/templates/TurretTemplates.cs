@@ -39,7 +39,7 @@ public static class TurretTemplates
     public static void Fit(GameObject turret, TurretSpot spot, AircraftSide side)
     {
         turret.transform.localScale = new Vector3(GunScale, GunScale, 1);
-        turret.AddComponent<SpriteRenderer>().sprite = AircraftTemplate.Picture(ArtPaths.TurretGun);
+        turret.AddComponent<SpriteRenderer>().sprite = Resources.Load<Sprite>(ArtPaths.TurretGun);
         Muzzle(turret, "firepoint1", LeftMuzzle);
         Muzzle(turret, "firepoint2", RightMuzzle);
         turret.AddComponent<BulletPooler>();
