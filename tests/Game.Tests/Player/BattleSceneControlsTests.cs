@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
+using Vorn.Engine.UI;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
@@ -8,9 +10,31 @@ using Vorn.Game.Tests.BattleFlow;
 
 namespace Vorn.Game.Tests.Player;
 
-/// <summary>The real first mission, flown in a heavy fighter from the keyboard.</summary>
+/// <summary>The real first mission's battle screen, flown in catalogue warplanes from the keyboard and the mouse.</summary>
 public sealed class BattleSceneControlsTests
 {
+    /// <summary>A heavy fighter with a rear gunner and four rockets: every control of the screen is shown.</summary>
+    private const string Everything = "IL2";
+
+    private static readonly string[] Controls =
+        ["PilotJoystick", "ButtonShoot", "ButtonSpeedUpFrame", "ButtonTurrets", "ButtonMissiles", "HeatBar", "StateUI"];
+
+    private static readonly string[] OthersOnScreen = ["ButtonPause", "TaskLabel", "OnEnemyDestroyed"];
+
+    private static readonly string[] Round = ["PilotJoystick", "ButtonShoot", "ButtonSpeedUpFrame", "ButtonTurrets", "ButtonMissiles"];
+
+    /// <summary>Whether two pieces of the screen cover the same pixels; the round ones as the discs they are.</summary>
+    private static bool Meet((string Name, RectArea Rect) a, (string Name, RectArea Rect) b)
+    {
+        var aRound = Round.Contains(a.Name);
+        var bRound = Round.Contains(b.Name);
+        if (!aRound && !bRound) return a.Rect.Overlaps(b.Rect);
+        if (aRound && bRound) return Vector2.Distance(a.Rect.center, b.Rect.center) < (a.Rect.width + b.Rect.width) * 0.5f;
+        var (disc, box) = aRound ? (a.Rect, b.Rect) : (b.Rect, a.Rect);
+        var nearest = Vector2.Clamp(disc.center, box.min, box.max);
+        return Vector2.Distance(nearest, disc.center) < disc.width * 0.5f;
+    }
+
     private static FlowRig StartBattle(string model)
     {
         var rig = new FlowRig();
@@ -25,6 +49,8 @@ public sealed class BattleSceneControlsTests
         return rig;
     }
 
+    private static scr_player_input Player => BattleManager.Player!.GetComponent<scr_player_input>()!;
+
     private static void Press(FlowRig rig, Key key)
     {
         rig.Host.Script = input => input.SetHeld(key, true);
@@ -33,11 +59,23 @@ public sealed class BattleSceneControlsTests
         rig.Host.Step();
     }
 
+    private static Vector2 Centre(Component control) => UiRect.Of(control.gameObject).screenRect.center;
+
+    /// <summary>The mouse held down at a point for some frames.</summary>
+    private static void Hold(FlowRig rig, Vector2 at, int frames)
+    {
+        rig.Host.Script = input => input.SetPointer(InputState.MousePointerId, at, down: true);
+        rig.Host.Step(frames);
+        rig.Host.Script = input => input.SetPointer(InputState.MousePointerId, at, down: false);
+        rig.Host.Step();
+        rig.Host.Script = null;
+    }
+
     [Fact]
-    public void TheTurretKeySwitchesAHeavyFighterToGunnerAndBack()
+    public void TheTurretKeysSwitchAHeavyFighterToGunnerAndBack()
     {
         using var rig = StartBattle("P61");
-        var player = BattleManager.Player!.GetComponent<scr_player_input>()!;
+        var player = Player;
         Assert.True(player.buttonTurrets!.gameObject.activeInHierarchy);
         Press(rig, Key.T);
         Assert.Equal(AirlaneMode.Gunner, PlaneModeManager.CurrentMode);
@@ -48,5 +86,63 @@ public sealed class BattleSceneControlsTests
         Assert.Equal(AirlaneMode.Pilot, PlaneModeManager.CurrentMode);
         Assert.False(player.AllyScript.enabled);
         Assert.True(player.Move_script.enabled);
+    }
+
+    [Fact]
+    public void AFighterWithoutTurretsOrRocketsShowsNeitherButton()
+    {
+        using var rig = StartBattle("Gladiator");
+        Assert.False(Player.buttonTurrets!.gameObject.activeInHierarchy);
+        Assert.False(Player.buttonMissiles!.gameObject.activeInHierarchy);
+        Press(rig, Key.T);
+        Assert.Equal(AirlaneMode.Pilot, PlaneModeManager.CurrentMode);
+    }
+
+    [Fact]
+    public void TheMouseAloneSteersFiresLaunchesAndSwitchesModes()
+    {
+        using var rig = StartBattle(Everything);
+        var player = Player;
+        var modes = PlaneModeManager.Current!;
+
+        // The stick pushed to the top of its disc: the aircraft flies to the right, so that is a left turn.
+        var stick = UiRect.Of(modes.PilotJoystick!.gameObject).screenRect;
+        Hold(rig, new Vector2(stick.center.X, stick.y + 4), 10);
+        Assert.True(player.transform.eulerZ > 270f + 5f, $"heading {player.transform.eulerZ}");
+
+        Hold(rig, Centre(modes.ButtonShoot!), 20);
+        Assert.True(player.Shoot_script!.current_heat > 0f);
+        Assert.False(modes.ButtonShoot!.GetComponent<ButtonShootEvents>()!.Clicked);
+
+        Hold(rig, Centre(modes.ButtonMissiles!), 1);
+        Assert.Single(World.Current.FindBehaviours<Missile>());
+        Assert.Equal("3", modes.ButtonMissiles!.label!.text);
+
+        Hold(rig, Centre(modes.ButtonTurrets!), 1);
+        Assert.Equal(AirlaneMode.Gunner, modes.GetMode());
+        rig.Host.Step();
+        Assert.True(player.AllyScript!.enabled);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1440, 1080)]
+    public void TheControlsStayClearOfTheEdgesAndOfEachOtherAtAnyLandscapeSize(int width, int height)
+    {
+        using var rig = StartBattle(Everything);
+        Screen.SetSize(width, height);
+        World.Current.GetSystem<UiWorld>().UpdateLayout();
+        var window = new RectArea(width * 0.02f, height * 0.02f, width * 0.96f, height * 0.96f);
+        var placed = Controls.Concat(OthersOnScreen)
+            .Select(name => (name, rect: UiRect.Of(GameObject.Find(name) ?? throw new InvalidOperationException(name)).screenRect))
+            .ToList();
+        foreach (var control in placed.Where(p => Controls.Contains(p.name)))
+        {
+            Assert.True(window.Contains(control.rect.min) && window.Contains(control.rect.max), $"{control.name} at {control.rect} leaves {window}");
+            foreach (var other in placed.Where(p => p.name != control.name))
+                Assert.False(Meet(control, other), $"{control.name} at {control.rect} overlaps {other.name} at {other.rect}");
+        }
     }
 }
