@@ -113,4 +113,21 @@ public sealed class WallTests
         Assert.Equal(drawnAfter, drawn.IsAlive());
         Assert.True(circle.IsAlive() && circle.isActiveAndEnabled);
     }
+
+    [Theory]
+    [InlineData(60f, 46.8f)]
+    [InlineData(-50f, -46.8f)]
+    [InlineData(10f, 10f)]
+    public void Aircraft_past_a_room_wall_are_held_at_its_face_and_keep_their_height(float x, float heldAt)
+    {
+        BattleManager.AllyForces.Clear();
+        var field = new GameObject("Field");
+        field.AddComponent<RoomBounds>();
+        var plane = new GameObject("Plane") { layer = PhysicsLayers.AllyAircraft };
+        plane.transform.position = new Vector3(x, 5, 8);
+        BattleManager.AllyForces.Add(plane);
+        host.Step(2);
+        Assert.Equal(heldAt, plane.transform.position.X, 3);
+        Assert.Equal(5f, plane.transform.position.Y, 3);
+    }
 }

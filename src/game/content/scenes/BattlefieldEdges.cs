@@ -4,7 +4,7 @@ using Vorn.Game.BattleView;
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>The walls' behaviours: top and bottom wrap aircraft round to each other, left and right are plain
-/// solid walls that stop bullets.</summary>
+/// solid walls that stop bullets and hold aircraft inside the field.</summary>
 public static class BattlefieldEdges
 {
     public static void Place(Transform field)
@@ -18,6 +18,7 @@ public static class BattlefieldEdges
         }
         foreach (var side in new[] { "WallLeft", "WallRight" })
             field.Find(side)?.gameObject.AddComponent<scrRoomCollider>();
+        field.gameObject.AddComponent<RoomBounds>();
     }
 
     private static void Wrap(Transform wall, Transform to, bool isAtTop)
