@@ -22,6 +22,8 @@ public static class PlayerParts
         trail.time = 0f;
         trail.widthMultiplier = 0.12f;
         trail.colorGradient = Gradient.Between(new Color(1f, 1f, 1f, 0.55f), new Color(1f, 1f, 1f, 0f));
+        // Wrapping at the top and bottom walls jumps the aircraft across the field: no streak behind it.
+        root.AddComponent<Effects.TrailDebugger>();
     });
 
     public static Template Arrow() => new("Arrow", root =>
