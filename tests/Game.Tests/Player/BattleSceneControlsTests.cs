@@ -124,6 +124,42 @@ public sealed class BattleSceneControlsTests
         Assert.True(player.AllyScript!.enabled);
     }
 
+    /// <summary>A pad button held for some frames, then let go.</summary>
+    private static void Hold(FlowRig rig, PadButton button, int frames)
+    {
+        rig.Host.Script = input =>
+        {
+            input.Pad.Connected = true;
+            input.Pad.SetHeld(button, true);
+        };
+        rig.Host.Step(frames);
+        rig.Host.Script = input => input.Pad.SetHeld(button, false);
+        rig.Host.Step();
+        rig.Host.Script = null;
+    }
+
+    [Fact]
+    public void APadFiresBoostsLaunchesAndSwitchesModes()
+    {
+        using var rig = StartBattle(Everything);
+        var player = Player;
+        var modes = PlaneModeManager.Current!;
+
+        Hold(rig, PadButton.South, 20);
+        Assert.True(player.Shoot_script!.current_heat > 0f);
+
+        ButtonSpeedUpEvents.BoostAmount = 1f;
+        Hold(rig, PadButton.West, 20);
+        Assert.True(ButtonSpeedUpEvents.BoostAmount < 1f);
+        Assert.False(ButtonSpeedUpEvents.Clicked);
+
+        Hold(rig, PadButton.North, 1);
+        Assert.Single(World.Current.FindBehaviours<Missile>());
+
+        Hold(rig, PadButton.RightShoulder, 1);
+        Assert.Equal(AirlaneMode.Gunner, modes.GetMode());
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

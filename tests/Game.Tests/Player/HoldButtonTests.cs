@@ -1,0 +1,39 @@
+using Vorn.Engine.Core;
+using Vorn.Game.Aircraft;
+
+namespace Vorn.Game.Tests.Player;
+
+public sealed class HoldButtonTests
+{
+    [Theory]
+    [InlineData(0.5f, 1)]     // held past its time: once, however long after
+    [InlineData(0.2f, 0)]     // let go before: nothing
+    public void AHoldButtonActsOnceWhenHeldForItsTime(float heldFor, int presses)
+    {
+        using var rig = new PlayerRig();
+        var button = new GameObject("Hold").AddComponent<ButtonWhilePressed>();
+        button.holdTime = 0.3f;
+        var count = 0;
+        button.OnPress.AddListener(() => count++);
+        button.OnPointerDown(PlayerRig.Pointer);
+        rig.Host.StepSeconds(heldFor);
+        button.OnPointerUp(PlayerRig.Pointer);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(presses, count);
+    }
+
+    [Fact]
+    public void SlidingOffTheButtonCallsTheHoldOff()
+    {
+        using var rig = new PlayerRig();
+        var button = new GameObject("Hold").AddComponent<ButtonWhilePressed>();
+        button.holdTime = 0.3f;
+        var count = 0;
+        button.OnPress.AddListener(() => count++);
+        button.OnPointerDown(PlayerRig.Pointer);
+        rig.Host.StepSeconds(0.1f);
+        button.OnPointerExit(PlayerRig.Pointer);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(0, count);
+    }
+}
