@@ -22,6 +22,9 @@ public sealed class ModeTests
         Assert.Equal("Switched to gunner", modes.StateText!.text);
         Assert.Equal(PlaneModeManager.SwitchedToState, modes.StateAnim!.currentStateName);
         Assert.Equal(modes.ColorWhenGunner, modes.ButtonTurret!.color);
+        rig.Host.Step();
+        var caption = modes.PilotJoystick!.transform.Find("Caption")!.gameObject.GetComponent<Vorn.Engine.UI.Label>()!;
+        Assert.Equal(ModeCues.AimText, caption.text);
 
         rig.Host.StepSeconds(3f);
         TurretButton(modes).Click();
@@ -29,6 +32,8 @@ public sealed class ModeTests
         Assert.Equal("Switched to pilot", modes.StateText.text);
         Assert.Equal(PlaneModeManager.SwitchedToState, modes.StateAnim.currentStateName);
         Assert.Equal(Color.white, modes.ButtonTurret.color);
+        rig.Host.Step();
+        Assert.Equal(ModeCues.SteerText, caption.text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Vorn.Game.Aircraft;
 /// the nose and the stick and is full at right angles; a stick pulled behind the nose always turns at the full
 /// rate towards the side it leans to. With eased handling on, the keys steer and a released stick and key stop
 /// the turn at once; with it off, a released stick or key leaves the turn to die away under the body's angular
-/// drag (the keys then steer only while held, the desktop's addition to the design's keys).
+/// drag (the keys then steer only while they are held, so the keyboard alone can always fly).
 /// </summary>
 public sealed class scr_player_move : Behaviour
 {

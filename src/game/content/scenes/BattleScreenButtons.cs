@@ -22,22 +22,24 @@ internal static class BattleScreenButtons
 
     private static UiTheme Theme => UiTheme.Current;
 
-    /// <summary>A placed round button: <see cref="Button"/>'s object holds <see cref="Face"/> and
-    /// <see cref="Icon"/>, or stands beside the face for a gauge button.</summary>
-    public sealed record Round(UiRect Holder, Button Button, Image Face, Image Icon, float Diameter);
+    /// <summary>A placed round button: <see cref="Button"/>'s object holds <see cref="Face"/>, <see cref="Rim"/>
+    /// and <see cref="Icon"/>, or stands beside the face for a gauge button (which has no rim).</summary>
+    public sealed record Round(UiRect Holder, Button Button, Image Face, Image? Rim, Image Icon, float Diameter);
+
+    public static readonly Color RimColor = Color.white.WithAlpha(0.42f);
 
     public static Round Plain(Transform parent, string name, string icon, float diameter, Color face, Vector2 anchor, Vector2 at)
     {
         var holder = UiFactory.Element(parent, name).Place(anchor, at, new Vector2(diameter));
         var faceImage = Face(holder, diameter, face);
         faceImage.raycastTarget = true;
-        Rim(holder.transform, diameter);
+        var rim = Rim(holder.transform, diameter);
         var iconImage = UiFactory.Image(holder.transform, "Icon", Resources.Load<Sprite>(icon));
         iconImage.raycastTarget = false;
         InsetIcon(iconImage, diameter);
         var button = holder.gameObject.AddComponent<Button>();
         Dress(button, faceImage, iconImage);
-        return new Round(holder, button, faceImage, iconImage, diameter);
+        return new Round(holder, button, faceImage, rim, iconImage, diameter);
     }
 
     /// <summary>A button whose own image is its icon, over a dark track ring for a gauge that the caller
@@ -54,7 +56,7 @@ internal static class BattleScreenButtons
         InsetIcon(iconImage, diameter);
         var button = body.gameObject.AddComponent<Button>();
         Dress(button, faceImage, iconImage);
-        return new Round(holder, button, faceImage, iconImage, diameter);
+        return new Round(holder, button, faceImage, null, iconImage, diameter);
     }
 
     /// <summary>The key's name near the bottom of the face; on a gauge button it must follow the gauge.</summary>
@@ -79,8 +81,12 @@ internal static class BattleScreenButtons
         return image;
     }
 
-    private static void Rim(Transform parent, float diameter) =>
-        UiFactory.Rounded(parent, "Rim", ThemeImages.RoundedEdge(diameter * 0.5f, RimThickness), Color.white.WithAlpha(0.42f)).raycastTarget = false;
+    private static Image Rim(Transform parent, float diameter)
+    {
+        var rim = UiFactory.Rounded(parent, "Rim", ThemeImages.RoundedEdge(diameter * 0.5f, RimThickness), RimColor);
+        rim.raycastTarget = false;
+        return rim;
+    }
 
     /// <summary>The icon is drawn inside its element, which fills the button so the whole disc takes the pointer.</summary>
     private static void InsetIcon(Image icon, float diameter)

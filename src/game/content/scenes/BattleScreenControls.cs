@@ -51,6 +51,12 @@ public static class BattleScreenControls
         modes.ButtonTurret = turret.Icon;
         modes.ColorWhenGunner = Theme.primary;
 
+        var cues = root.gameObject.AddComponent<ModeCues>();
+        cues.turretRim = turret.Rim;
+        cues.rimColor = BattleScreenButtons.RimColor;
+        cues.rimWhenGunner = Theme.primary;
+        cues.stickCaption = StickCaption(modes.PilotJoystick);
+
         BattleScreenGauges.HeatBar(root.transform);
         modes.StateUI = BattleScreenGauges.ModeLabel(root.transform);
         modes.missileTemplate = MissileTemplates.Register();
@@ -69,6 +75,16 @@ public static class BattleScreenControls
         }
         if (stick.handle is { } handle) handle.sizeDelta = new Vector2(JoystickSize * KnobShare);
         return stick;
+    }
+
+    /// <summary>A small caption at the bottom of the stick's disc: what the stick does in this mode.</summary>
+    private static Label StickCaption(Joystick stick)
+    {
+        var caption = UiFactory.Label(stick.transform, ModeCues.SteerText,
+            new TextStyle(BattleScreenButtons.KeyCapSize, Theme.textSecondary, bold: true), UiAlign.Center, "Caption");
+        caption.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(JoystickSize * 0.7f, 28));
+        caption.wrap = false;
+        return caption;
     }
 
     /// <summary>The boost button: its first child is the gauge, a ring that fills clockwise from the top over
