@@ -160,6 +160,103 @@ public sealed class BattleSceneControlsTests
         Assert.Equal(AirlaneMode.Gunner, modes.GetMode());
     }
 
+    /// <summary>Steers with the arrow keys towards the closest enemy and holds Space, as a keyboard player would.</summary>
+    private static void KeyboardPilot(InputState input)
+    {
+        input.ReleaseAll();
+        if (!BattleManager.Player.IsAlive()) return;
+        var plane = BattleManager.Player.transform;
+        var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
+        if (enemy is null) return;
+        var to = enemy.position - plane.position;
+        var side = plane.up.X * to.Y - plane.up.Y * to.X;
+        input.SetHeld(side > 0 ? Key.Left : Key.Right, true);
+        input.SetHeld(Key.Space, true);
+    }
+
+    [Fact]
+    public void TheKeyboardAloneWinsTheFirstMission()
+    {
+        using var rig = StartBattle("Gladiator");
+        var manager = BattleManager.Instance!;
+        rig.Host.Script = KeyboardPilot;
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
+        Assert.True(manager.battleStats.IsVictory);
+        Assert.True(manager.battleStats.PlanesShotDown > 0);
+    }
+
+    /// <summary>
+    /// A mouse player with one pointer: while the closest enemy is well off the nose it holds the stick towards
+    /// it, otherwise it holds the fire button; between the two the button is let go for a frame, as a hand
+    /// must. With eased handling on, letting go of the stick stops the turn.
+    /// </summary>
+    private sealed class MousePilot(PlaneModeManager modes)
+    {
+        private string? holding;
+
+        public void Frame(InputState input)
+        {
+            var (wanted, at) = Aim();
+            if (wanted != holding && holding is not null)
+            {
+                input.SetPointer(InputState.MousePointerId, at, down: false);
+                holding = null;
+                return;
+            }
+            holding = wanted;
+            input.SetPointer(InputState.MousePointerId, at, down: wanted is not null);
+        }
+
+        private (string? What, Vector2 At) Aim()
+        {
+            if (!BattleManager.Player.IsAlive()) return (null, Vector2.Zero);
+            var plane = BattleManager.Player.transform;
+            var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
+            if (enemy is null) return (null, Vector2.Zero);
+            var to = Vector3.Normalize(enemy.position - plane.position);
+            if (AimRules.ViewAngle(plane.position, plane.up, enemy.position) < 8f) return ("fire", Centre(modes.ButtonShoot!));
+            var stick = UiRect.Of(modes.PilotJoystick!.gameObject).screenRect;
+            return ("stick", stick.center + new Vector2(to.X, -to.Y) * stick.width * 0.45f);
+        }
+    }
+
+    [Fact]
+    public void TheMouseAloneWinsTheFirstMission()
+    {
+        using var rig = StartBattle("Gladiator");
+        var manager = BattleManager.Instance!;
+        rig.Host.Script = new MousePilot(PlaneModeManager.Current!).Frame;
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
+        Assert.True(manager.battleStats.IsVictory);
+        Assert.True(manager.battleStats.PlanesShotDown > 0);
+    }
+
+    /// <summary>Points the pad's left stick at the closest enemy and holds the fire button.</summary>
+    private static void PadPilot(InputState input)
+    {
+        input.Pad.Connected = true;
+        input.Pad.LeftStick = Vector2.Zero;
+        input.Pad.SetHeld(PadButton.South, false);
+        if (!BattleManager.Player.IsAlive()) return;
+        var plane = BattleManager.Player.transform;
+        var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
+        if (enemy is null) return;
+        var to = Vector3.Normalize(enemy.position - plane.position);
+        input.Pad.LeftStick = new Vector2(to.X, to.Y);
+        input.Pad.SetHeld(PadButton.South, true);
+    }
+
+    [Fact]
+    public void APadAloneWinsTheFirstMission()
+    {
+        using var rig = StartBattle("Gladiator");
+        var manager = BattleManager.Instance!;
+        rig.Host.Script = PadPilot;
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
+        Assert.True(manager.battleStats.IsVictory);
+        Assert.True(manager.battleStats.PlanesShotDown > 0);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
