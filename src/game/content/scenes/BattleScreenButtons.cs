@@ -103,11 +103,12 @@ internal static class BattleScreenButtons
         button.looks = Looks;
     }
 
-    /// <summary>Looks that tint the face rather than replace its colour, so each button keeps its own.</summary>
+    /// <summary>Looks that tint the face rather than replace its colour, so each button keeps its own; a button
+    /// that is off turns the theme's grey.</summary>
     private static readonly SelectableLooks Looks = new(
         new SelectableLook(Color.white),
         new SelectableLook(new Color(1.18f, 1.18f, 1.18f), 1.02f),
         new SelectableLook(new Color(0.7f, 0.7f, 0.7f), 0.94f),
-        new SelectableLook(new Color(0.55f, 0.55f, 0.58f, 0.7f), 1f, null, 0.55f, null, new Color(0.62f, 0.62f, 0.62f, 0.7f)),
+        new SelectableLook(Color.white, 1f, null, 0.55f, Theme.disabledFill.WithAlpha(0.85f), new Color(0.62f, 0.62f, 0.62f, 0.7f)),
         0.08f);
 }
