@@ -28,7 +28,9 @@ public static class GameBoot
     /// <summary>The scene a plain start opens on.</summary>
     public const string FirstScene = "MainMenu";
 
-    public static StartupOptions Options { get; private set; } = new();
+    public static StartupOptions Options { get; internal set; } = new();
+
+    internal static void ResetStatics() => Options = new();
 
     public static void RegisterContent()
     {

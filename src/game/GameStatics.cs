@@ -17,6 +17,7 @@ internal static class GameStatics
 
     internal static void ResetAll()
     {
+        GameBoot.ResetStatics();
         OutData.ResetStatics();
         TmpResults.ResetStatics();
         InGameSettings.ResetStatics();

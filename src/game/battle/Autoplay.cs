@@ -20,6 +20,17 @@ public static class Autoplay
         plane.GetComponent<BulletPooler>()?.MakeBulletsForPlayer();
         var source = plane.GetComponent<scr_source>();
         if (source is not null && source.thisWarplane.plane_type == "Fighter") manager.StartCoroutine(DropSecondEntry(plane));
+        ShowOnlyWhatItCarries(plane, source);
+    }
+
+    /// <summary>The battle screen shows the turret button and the rocket count only for an aircraft that has
+    /// them, as it does when the player flies.</summary>
+    private static void ShowOnlyWhatItCarries(GameObject plane, scr_source? source)
+    {
+        var modes = PlaneModeManager.Current;
+        if (modes is null) return;
+        if (plane.transform.Find("turret1") is null && modes.ButtonTurrets.IsAlive()) modes.ButtonTurrets.gameObject.SetActive(false);
+        if (source is not null && modes.ButtonMissiles.IsAlive()) modes.ButtonMissiles.SetMissiles(source.thisWarplane.missiles_amountDefault);
     }
 
     private static IEnumerator DropSecondEntry(GameObject plane)

@@ -49,6 +49,27 @@ public sealed class BattleSceneControlsTests
         return rig;
     }
 
+    [Theory]
+    [InlineData("Gladiator", false, false)]
+    [InlineData(Everything, true, true)]
+    public void Under_autoplay_the_screen_still_shows_only_the_controls_the_aircraft_has(string model, bool turrets, bool missiles)
+    {
+        using var rig = new FlowRig();
+        GameBoot.Options = new StartupOptions { Autoplay = true };
+        new FirstTimeLoading().RunStartUp(rig.Root);
+        var profile = Settings.Load();
+        profile.currentWarplane = new Warplane { plane_name = model };
+        profile.Save();
+        GameBoot.RegisterContent();
+        LevelSelection.EnsureChosen("1");
+        rig.Host.LoadScene(BattleScene.Name);
+        rig.Host.Step(5);
+        var modes = PlaneModeManager.Current!;
+        Assert.Null(BattleManager.Player!.GetComponent<scr_player_input>());
+        Assert.Equal(turrets, modes.ButtonTurrets!.gameObject.activeInHierarchy);
+        Assert.Equal(missiles, modes.ButtonMissiles!.gameObject.activeInHierarchy);
+    }
+
     private static scr_player_input Player => BattleManager.Player!.GetComponent<scr_player_input>()!;
 
     private static void Press(FlowRig rig, Key key)
