@@ -5,31 +5,15 @@ namespace Vorn.Game.Effects;
 
 /// <summary>A light that flares up at once and fades out over <see cref="duration"/> seconds of game time: the
 /// glow an explosion throws on what is around it.</summary>
-public sealed class LightFlash : Behaviour, IEffectPart
+public sealed class LightFlash : EffectPart
 {
     public float peak = 1f;
     public float duration = 0.3f;
     public Light2D? glow;
 
-    private float age;
-
     protected override void Awake() => glow ??= GetComponent<Light2D>();
 
-    public void Restart()
-    {
-        age = 0f;
-        Show();
-    }
-
-    protected override void OnEnable() => Restart();
-
-    protected override void Update()
-    {
-        age += Time.deltaTime;
-        Show();
-    }
-
-    private void Show()
+    protected override void Show()
     {
         if (glow is null) return;
         var left = duration > 0f ? 1f - age / duration : 0f;

@@ -9,7 +9,7 @@ namespace Vorn.Game.Effects;
 /// from flash to smoke), growing from <see cref="startScale"/> to <see cref="endScale"/>, then hides the
 /// sprite until it is restarted.
 /// </summary>
-public sealed class SpriteFlipbook : Behaviour, IEffectPart
+public sealed class SpriteFlipbook : EffectPart
 {
     public Sprite[] frames = [];
     public float duration = 1f;
@@ -17,25 +17,9 @@ public sealed class SpriteFlipbook : Behaviour, IEffectPart
     public float endScale = 1f;
     public SpriteRenderer? sprite;
 
-    private float age;
-
     protected override void Awake() => sprite ??= GetComponent<SpriteRenderer>();
 
-    public void Restart()
-    {
-        age = 0f;
-        Show();
-    }
-
-    protected override void OnEnable() => Restart();
-
-    protected override void Update()
-    {
-        age += Time.deltaTime;
-        Show();
-    }
-
-    private void Show()
+    protected override void Show()
     {
         if (sprite is null || frames.Length == 0) return;
         var t = duration > 0f ? age / duration : 1f;

@@ -20,12 +20,12 @@ public sealed class ParticleReturning : Behaviour
 
     // A pooled effect keeps its parts for the whole scene: they are looked up once, at the first hand-out.
     private ParticleSystem[]? systems;
-    private IEffectPart[]? parts;
+    private EffectPart[]? parts;
 
     public void OnSpawn()
     {
         systems ??= particleSys is null ? [] : particleSys.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        parts ??= GetComponentsInChildren<IEffectPart>(includeInactive: true);
+        parts ??= GetComponentsInChildren<EffectPart>(includeInactive: true);
         foreach (var system in systems)
         {
             system.Clear();
