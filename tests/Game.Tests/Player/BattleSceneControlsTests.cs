@@ -35,9 +35,10 @@ public sealed class BattleSceneControlsTests
         return Vector2.Distance(nearest, disc.center) < disc.width * 0.5f;
     }
 
-    private static FlowRig StartBattle(string model)
+    private static FlowRig StartBattle(string model, bool autoplay = false)
     {
         var rig = new FlowRig();
+        if (autoplay) GameBoot.Options = new StartupOptions { Autoplay = true };
         new FirstTimeLoading().RunStartUp(rig.Root);
         var profile = Settings.Load();
         profile.currentWarplane = new Warplane { plane_name = model };
@@ -54,16 +55,7 @@ public sealed class BattleSceneControlsTests
     [InlineData(Everything, true, true)]
     public void Under_autoplay_the_screen_still_shows_only_the_controls_the_aircraft_has(string model, bool turrets, bool missiles)
     {
-        using var rig = new FlowRig();
-        GameBoot.Options = new StartupOptions { Autoplay = true };
-        new FirstTimeLoading().RunStartUp(rig.Root);
-        var profile = Settings.Load();
-        profile.currentWarplane = new Warplane { plane_name = model };
-        profile.Save();
-        GameBoot.RegisterContent();
-        LevelSelection.EnsureChosen("1");
-        rig.Host.LoadScene(BattleScene.Name);
-        rig.Host.Step(5);
+        using var rig = StartBattle(model, autoplay: true);
         var modes = PlaneModeManager.Current!;
         Assert.Null(BattleManager.Player!.GetComponent<scr_player_input>());
         Assert.Equal(turrets, modes.ButtonTurrets!.gameObject.activeInHierarchy);
@@ -181,14 +173,31 @@ public sealed class BattleSceneControlsTests
         Assert.Equal(AirlaneMode.Gunner, modes.GetMode());
     }
 
+    /// <summary>The player's aircraft and the enemy closest to it, while both are there.</summary>
+    private static bool FindClosestEnemy(out Transform plane, out Transform enemy)
+    {
+        plane = enemy = null!;
+        if (!BattleManager.Player.IsAlive()) return false;
+        plane = BattleManager.Player.transform;
+        enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position)!;
+        return enemy is not null;
+    }
+
+    /// <summary>Flies the first mission with the pilot's hands on the controls until it ends, and wins it.</summary>
+    private static void AssertWinsTheFirstMission(FlowRig rig, Action<InputState> pilot)
+    {
+        var manager = BattleManager.Instance!;
+        rig.Host.Script = pilot;
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
+        Assert.True(manager.battleStats.IsVictory);
+        Assert.True(manager.battleStats.PlanesShotDown > 0);
+    }
+
     /// <summary>Steers with the arrow keys towards the closest enemy and holds Space, as a keyboard player would.</summary>
     private static void KeyboardPilot(InputState input)
     {
         input.ReleaseAll();
-        if (!BattleManager.Player.IsAlive()) return;
-        var plane = BattleManager.Player.transform;
-        var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
-        if (enemy is null) return;
+        if (!FindClosestEnemy(out var plane, out var enemy)) return;
         var to = enemy.position - plane.position;
         var side = plane.up.X * to.Y - plane.up.Y * to.X;
         input.SetHeld(side > 0 ? Key.Left : Key.Right, true);
@@ -199,11 +208,7 @@ public sealed class BattleSceneControlsTests
     public void TheKeyboardAloneWinsTheFirstMission()
     {
         using var rig = StartBattle("Gladiator");
-        var manager = BattleManager.Instance!;
-        rig.Host.Script = KeyboardPilot;
-        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
-        Assert.True(manager.battleStats.IsVictory);
-        Assert.True(manager.battleStats.PlanesShotDown > 0);
+        AssertWinsTheFirstMission(rig, KeyboardPilot);
     }
 
     /// <summary>
@@ -230,10 +235,7 @@ public sealed class BattleSceneControlsTests
 
         private (string? What, Vector2 At) Aim()
         {
-            if (!BattleManager.Player.IsAlive()) return (null, Vector2.Zero);
-            var plane = BattleManager.Player.transform;
-            var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
-            if (enemy is null) return (null, Vector2.Zero);
+            if (!FindClosestEnemy(out var plane, out var enemy)) return (null, Vector2.Zero);
             var to = Vector3.Normalize(enemy.position - plane.position);
             if (AimRules.ViewAngle(plane.position, plane.up, enemy.position) < 8f) return ("fire", Centre(modes.ButtonShoot!));
             var stick = UiRect.Of(modes.PilotJoystick!.gameObject).screenRect;
@@ -245,11 +247,7 @@ public sealed class BattleSceneControlsTests
     public void TheMouseAloneWinsTheFirstMission()
     {
         using var rig = StartBattle("Gladiator");
-        var manager = BattleManager.Instance!;
-        rig.Host.Script = new MousePilot(PlaneModeManager.Current!).Frame;
-        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
-        Assert.True(manager.battleStats.IsVictory);
-        Assert.True(manager.battleStats.PlanesShotDown > 0);
+        AssertWinsTheFirstMission(rig, new MousePilot(PlaneModeManager.Current!).Frame);
     }
 
     /// <summary>Points the pad's left stick at the closest enemy and holds the fire button.</summary>
@@ -258,10 +256,7 @@ public sealed class BattleSceneControlsTests
         input.Pad.Connected = true;
         input.Pad.LeftStick = Vector2.Zero;
         input.Pad.SetHeld(PadButton.South, false);
-        if (!BattleManager.Player.IsAlive()) return;
-        var plane = BattleManager.Player.transform;
-        var enemy = MethodsLib.ClosestOf(BattleManager.EnemyForces, plane.position);
-        if (enemy is null) return;
+        if (!FindClosestEnemy(out var plane, out var enemy)) return;
         var to = Vector3.Normalize(enemy.position - plane.position);
         input.Pad.LeftStick = new Vector2(to.X, to.Y);
         input.Pad.SetHeld(PadButton.South, true);
@@ -271,11 +266,7 @@ public sealed class BattleSceneControlsTests
     public void APadAloneWinsTheFirstMission()
     {
         using var rig = StartBattle("Gladiator");
-        var manager = BattleManager.Instance!;
-        rig.Host.Script = PadPilot;
-        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 300));
-        Assert.True(manager.battleStats.IsVictory);
-        Assert.True(manager.battleStats.PlanesShotDown > 0);
+        AssertWinsTheFirstMission(rig, PadPilot);
     }
 
     [Theory]
