@@ -126,11 +126,11 @@ public sealed class BattleRig : IDisposable
 
     /// <summary>A battle that never ends by itself and brings in nobody but the player: the endless rules
     /// with no enemy kinds.</summary>
-    public BattleManager QuietBattle()
+    public BattleManager QuietBattle(string playerModel = Fighter)
     {
         var level = Level(LevelInfo.LevelType.Endless, enemies: 0);
         level.PermittedEnemies = [];
-        return StartBattle(level);
+        return StartBattle(level, playerModel);
     }
 
     public void Dispose()

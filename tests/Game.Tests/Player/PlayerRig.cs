@@ -91,9 +91,7 @@ public sealed class PlayerRig : IDisposable
     public scr_player_input Fly(string model, bool screen = true)
     {
         if (screen) Screen();
-        var level = BattleRig.Level(LevelInfo.LevelType.Endless, enemies: 0);
-        level.PermittedEnemies = [];
-        battle.StartBattle(level, model);
+        battle.QuietBattle(model);
         return BattleManager.Player!.GetComponent<scr_player_input>()!;
     }
 
