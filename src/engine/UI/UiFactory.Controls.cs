@@ -58,12 +58,7 @@ public static partial class UiFactory
         on.raycastTarget = false;
         Rounded(track.transform, "Edge", ThemeImages.RoundedEdge(32, Theme.edgeThickness), Theme.edge).raycastTarget = false;
 
-        var knob = Element(root.transform, "Knob").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
-        AddShadow(knob, 25, 0.3f);
-        var knobImage = knob.gameObject.AddComponent<Image>();
-        knobImage.sprite = ThemeImages.Circle(true);
-        knobImage.color = Theme.textPrimary;
-        knobImage.raycastTarget = false;
+        var knob = Knob(root.transform, "Knob", 50, 0.3f, Theme.textPrimary).rectTransform;
 
         var toggle = root.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = trackImage;
@@ -94,12 +89,8 @@ public static partial class UiFactory
         fill.rectTransform.Stretch(0, 22, 0, 22);
         fill.raycastTarget = false;
 
-        var handle = Element(root.transform, "Handle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(56, 56));
-        AddShadow(handle, 28, 0.35f);
-        var handleImage = handle.gameObject.AddComponent<Image>();
-        handleImage.sprite = ThemeImages.Circle(true);
-        handleImage.color = Theme.textPrimary;
-        handleImage.raycastTarget = false;
+        var handleImage = Knob(root.transform, "Handle", 56, 0.35f, Theme.textPrimary);
+        var handle = handleImage.rectTransform;
 
         var slider = root.gameObject.AddComponent<Slider>();
         slider.targetGraphic = handleImage;
@@ -127,15 +118,23 @@ public static partial class UiFactory
         disc.color = Theme.panelInset.WithAlpha(0.55f);
         var ring = Image(root.transform, "Ring", ThemeImages.Ring(0.06f), Theme.textPrimary.WithAlpha(0.35f));
         ring.raycastTarget = false;
-        var handle = Element(root.transform, "Handle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.42f, size * 0.42f));
-        AddShadow(handle, size * 0.21f, 0.4f);
-        var knob = handle.gameObject.AddComponent<Image>();
-        knob.sprite = ThemeImages.Circle(true);
-        knob.color = Theme.textPrimary.WithAlpha(0.92f);
-        knob.raycastTarget = false;
+        var handle = Knob(root.transform, "Handle", size * 0.42f, 0.4f, Theme.textPrimary.WithAlpha(0.92f)).rectTransform;
         var joystick = root.gameObject.AddComponent<Joystick>();
         joystick.handle = handle;
         return joystick;
+    }
+
+    /// <summary>A raised round knob centred on its parent, the part of a control that is moved; the control
+    /// around it takes the clicks.</summary>
+    private static Image Knob(Transform parent, string name, float diameter, float shadow, Color color)
+    {
+        var rect = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(diameter, diameter));
+        AddShadow(rect, diameter * 0.5f, shadow);
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = ThemeImages.Circle(true);
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>A scrolling list on an inset background; add items under <see cref="ScrollList.content"/>, a
