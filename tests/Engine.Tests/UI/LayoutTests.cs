@@ -29,9 +29,9 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData(0f, 0.75f, 1920, 1440)]    // match the width: the design's 1920 fills 1440 pixels
+    [InlineData(0f, 0.75f, 1920, 1440)]    // match the width: the reference 1920 fills 1440 pixels
     [InlineData(1f, 1f, 1440, 1080)]       // match the height
-    public void Match_width_or_height_picks_which_side_of_the_design_fills_the_window(float match, float scale, float canvasWidth, float canvasHeight)
+    public void Match_width_or_height_picks_which_side_of_the_reference_fills_the_window(float match, float scale, float canvasWidth, float canvasHeight)
     {
         var ui = new UiFixture(1440, 1080);
         ui.Canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
