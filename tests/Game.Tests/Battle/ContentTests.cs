@@ -82,7 +82,7 @@ public sealed class ContentTests
     [InlineData("1", 1, LevelInfo.LevelType.Battle)]
     [InlineData("2", 2, LevelInfo.LevelType.Support)]
     [InlineData("10", 10, LevelInfo.LevelType.Battle)]
-    [InlineData("endless", 0, LevelInfo.LevelType.Endless)]
+    [InlineData("endless", 41, LevelInfo.LevelType.Endless)]
     [InlineData("Level03", 3, LevelInfo.LevelType.Battle)]
     [InlineData(null, 1, LevelInfo.LevelType.Battle)]
     public void TheCommandLinesLevelNamesAMission(string? id, int number, LevelInfo.LevelType type)

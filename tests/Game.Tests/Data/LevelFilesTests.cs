@@ -32,13 +32,21 @@ public class LevelFilesTests
     [Fact]
     public void Every_shipped_level_file_loads_and_is_registered_under_the_levels_folder()
     {
+        var files = LevelFiles.ShippedFiles().Select(f => Path.GetFileNameWithoutExtension(f.FileName)).ToList();
+
         var levels = LevelFiles.RegisterShipped(ShippedTemplates);
 
-        Assert.Equal(["Bombing01", "Level01", "Level02"], levels.Keys);
-        Assert.IsType<BombingLevelInfo>(levels["Bombing01"]);
-        Assert.Equal(LevelInfo.LevelType.Support, levels["Level02"].MissionType);
-        Assert.Same(levels["Level01"], Resources.Load<LevelInfo>("Levels/Level01"));
-        Assert.Contains(levels["Level01"], Resources.LoadAll<LevelInfo>(LevelFiles.ResourceFolder));
+        Assert.Equal(files.Order(StringComparer.Ordinal), levels.Keys);
+        var registered = Resources.LoadAll<LevelInfo>(LevelFiles.ResourceFolder);
+        foreach (var (name, level) in levels)
+        {
+            Assert.Same(level, Resources.Load<LevelInfo>(LevelFiles.ResourceFolder + name));
+            Assert.Contains(level, registered);
+        }
+        Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Battle && l.GetType() == typeof(LevelInfo));
+        Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Support && l.SupportPlaneType is not null);
+        Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Bombing && l is BombingLevelInfo);
+        Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Endless && l is EndlessMission);
     }
 
     [Fact]
