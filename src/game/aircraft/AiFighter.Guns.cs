@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
-using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft;
 
@@ -12,32 +11,10 @@ public abstract partial class AiFighter
     {
         var clock = Time.time;
         var pools = bulletPooler;
-        if (clock > time_tmp1 && bullet1 is not null && pools?.pool1 is { } pool1)
-        {
-            if (firepoint1 is not null)
-            {
-                Fire(pool1, firepoint1);
-                time_tmp1 = clock + shooting_speed1;
-            }
-            if (firepoint2 is not null) Fire(pool1, firepoint2);
-        }
-        if (clock > time_tmp2 && bullet2 is not null && pools?.pool2 is { } pool2)
-        {
-            if (firepoint3 is not null)
-            {
-                Fire(pool2, firepoint3);
-                time_tmp2 = clock + shooting_speed2;
-            }
-            if (firepoint4 is not null) Fire(pool2, firepoint4);
-            if (firepoint5 is not null) Fire(pool2, firepoint5);
-        }
-    }
-
-    private void Fire(BulletPooler.BulletPool pool, Transform muzzle)
-    {
-        var bullet = pool.Spawn(muzzle.position, muzzle.rotation);
-        bullet.tag = BulletTag;
-        bullet.layer = BulletLayer;
+        if (bullet1 is not null && pools?.pool1 is { } pool1)
+            Gunfire.Volley(pool1, Side, clock, shooting_speed1, ref time_tmp1, firepoint1, firepoint2);
+        if (bullet2 is not null && pools?.pool2 is { } pool2)
+            Gunfire.Volley(pool2, Side, clock, shooting_speed2, ref time_tmp2, firepoint3, firepoint4, firepoint5);
     }
 
     /// <summary>The death of an AI fighter: a shake and an explosion if it was on screen, out of its force

@@ -46,8 +46,8 @@ public abstract partial class AiFighter : Behaviour
     /// <summary>The force list this fighter stands in.</summary>
     protected abstract List<GameObject> OwnForces { get; }
 
-    protected abstract string BulletTag { get; }
-    protected abstract int BulletLayer { get; }
+    /// <summary>The side the fighter's bullets fly for.</summary>
+    protected abstract GunSide Side { get; }
     protected abstract string DestructionEffect { get; }
 
     protected abstract Transform? FindClosestOpponent(MethodsLib lib);

@@ -4,21 +4,42 @@ using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft;
 
-/// <summary>One bullet from a pool at a muzzle, given its side's tag and layer: the same for the player's
-/// guns and every turret.</summary>
+/// <summary>The side a bullet flies for: the tag its target checks and the physics layer it meets on.</summary>
+public readonly record struct GunSide(string Tag, int Layer)
+{
+    public static GunSide Ally => new(BulletScript.AllyBulletTag, PhysicsLayers.AllyBullets);
+    public static GunSide Enemy => new(BulletScript.EnemyBulletTag, PhysicsLayers.EnemyBullets);
+}
+
+/// <summary>How every gun fires, the player's, the AI's and the turrets': bullets from a pool at the muzzles,
+/// tagged and layered for their side.</summary>
 public static class Gunfire
 {
-    public static GameObject Ally(BulletPooler.BulletPool pool, Transform muzzle) =>
-        Fire(pool, muzzle, BulletScript.AllyBulletTag, PhysicsLayers.AllyBullets);
-
-    public static GameObject Enemy(BulletPooler.BulletPool pool, Transform muzzle) =>
-        Fire(pool, muzzle, BulletScript.EnemyBulletTag, PhysicsLayers.EnemyBullets);
-
-    private static GameObject Fire(BulletPooler.BulletPool pool, Transform muzzle, string tag, int layer)
+    public static GameObject Fire(BulletPooler.BulletPool pool, Transform muzzle, GunSide side)
     {
         var bullet = pool.Spawn(muzzle.position, muzzle.rotation);
-        bullet.tag = tag;
-        bullet.layer = layer;
+        bullet.tag = side.Tag;
+        bullet.layer = side.Layer;
         return bullet;
+    }
+
+    /// <summary>
+    /// One volley of a gun once its reload has passed (<paramref name="clock"/> beyond <paramref name="readyAt"/>):
+    /// the lead muzzle fires and sets the next volley <paramref name="reload"/> seconds on, and the other muzzles
+    /// fire with it. A gun without its lead muzzle fires from the others on every call. True when the lead
+    /// muzzle fired.
+    /// </summary>
+    public static bool Volley(BulletPooler.BulletPool pool, GunSide side, float clock, float reload, ref float readyAt,
+        Transform? lead, Transform? second, Transform? third = null)
+    {
+        if (clock <= readyAt) return false;
+        if (lead is not null)
+        {
+            Fire(pool, lead, side);
+            readyAt = clock + reload;
+        }
+        if (second is not null) Fire(pool, second, side);
+        if (third is not null) Fire(pool, third, side);
+        return lead is not null;
     }
 }

@@ -13,8 +13,7 @@ public sealed class scr_ally : AiFighter
     public const string DestroymentEffect = "ParticleAllyDestroyment";
 
     protected override List<GameObject> OwnForces => BattleManager.AllyForces;
-    protected override string BulletTag => Effects.Bullets.BulletScript.AllyBulletTag;
-    protected override int BulletLayer => PhysicsLayers.AllyBullets;
+    protected override GunSide Side => GunSide.Ally;
     protected override string DestructionEffect => DestroymentEffect;
 
     protected override Transform? FindClosestOpponent(MethodsLib lib) => lib.FindClosestEnemy();

@@ -13,8 +13,7 @@ public sealed class scr_enemy : AiFighter
     public const string DestroymentEffect = "ParticleEnemyDestroyment";
 
     protected override List<GameObject> OwnForces => BattleManager.EnemyForces;
-    protected override string BulletTag => Effects.Bullets.BulletScript.EnemyBulletTag;
-    protected override int BulletLayer => PhysicsLayers.EnemyBullets;
+    protected override GunSide Side => GunSide.Enemy;
     protected override string DestructionEffect => DestroymentEffect;
 
     protected override Transform? FindClosestOpponent(MethodsLib lib) => lib.FindClosestAlly();

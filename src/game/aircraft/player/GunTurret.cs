@@ -33,7 +33,8 @@ public abstract class GunTurret : Behaviour
 
     protected abstract Transform? FindTarget(MethodsLib lib);
 
-    protected abstract void Fire(BulletPooler.BulletPool pool, Transform muzzle);
+    /// <summary>The side the turret's bullets fly for.</summary>
+    protected abstract GunSide Side { get; }
 
     public bool HasTarget => target is not null && target.gameObject.IsAlive();
 
@@ -89,14 +90,7 @@ public abstract class GunTurret : Behaviour
 
     public void Shoot()
     {
-        var clock = Time.time;
-        if (clock <= time_tmp1 || bulletPooler?.pool1 is not { } pool) return;
-        if (firepoint1 is not null)
-        {
-            Fire(pool, firepoint1);
-            time_tmp1 = clock + shooting_speed1;
-        }
-        if (firepoint2 is not null) Fire(pool, firepoint2);
+        if (bulletPooler?.pool1 is { } pool) Gunfire.Volley(pool, Side, Time.time, shooting_speed1, ref time_tmp1, firepoint1, firepoint2);
     }
 
     public void LimitToArc() => transform.localEulerZ = ClampToArc(transform.localEulerZ, default_rotation, rotation_range);

@@ -3,7 +3,6 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
-using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft;
 
@@ -29,7 +28,7 @@ public sealed class scrAllyTurret : GunTurret
 
     protected override Transform? FindTarget(MethodsLib lib) => lib.FindClosestEnemy();
 
-    protected override void Fire(BulletPooler.BulletPool pool, Transform muzzle) => Gunfire.Ally(pool, muzzle);
+    protected override GunSide Side => GunSide.Ally;
 
     protected override void Act()
     {

@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft;
 
@@ -15,5 +14,5 @@ public sealed class scrEnemyTurret : GunTurret
 
     protected override Transform? FindTarget(MethodsLib lib) => lib.FindClosestAlly();
 
-    protected override void Fire(BulletPooler.BulletPool pool, Transform muzzle) => Gunfire.Enemy(pool, muzzle);
+    protected override GunSide Side => GunSide.Enemy;
 }

@@ -126,26 +126,12 @@ public sealed class scr_player_shooting : Behaviour
     {
         if (InputManager is null) return;
         var clock = Time.time;
-        if (clock > InputManager.time_tmp1 && bullet1 is not null && bulletPooler?.pool1 is { } pool1)
-        {
-            if (InputManager.firepoint1 is { } first)
-            {
-                Gunfire.Ally(pool1, first);
-                InputManager.time_tmp1 = clock + shooting_speed1;
-                current_heat += bullet1_heating;
-            }
-            if (InputManager.firepoint2 is { } second) Gunfire.Ally(pool1, second);
-        }
-        if (clock > InputManager.time_tmp2 && bullet2 is not null && bulletPooler?.pool2 is { } pool2)
-        {
-            if (InputManager.firepoint3 is { } third)
-            {
-                Gunfire.Ally(pool2, third);
-                InputManager.time_tmp2 = clock + shooting_speed2;
-                current_heat += bullet2_heating;
-            }
-            if (InputManager.firepoint4 is { } fourth) Gunfire.Ally(pool2, fourth);
-            if (InputManager.firepoint5 is { } fifth) Gunfire.Ally(pool2, fifth);
-        }
+        var input = InputManager;
+        if (bullet1 is not null && bulletPooler?.pool1 is { } pool1
+            && Gunfire.Volley(pool1, GunSide.Ally, clock, shooting_speed1, ref input.time_tmp1, input.firepoint1, input.firepoint2))
+            current_heat += bullet1_heating;
+        if (bullet2 is not null && bulletPooler?.pool2 is { } pool2
+            && Gunfire.Volley(pool2, GunSide.Ally, clock, shooting_speed2, ref input.time_tmp2, input.firepoint3, input.firepoint4, input.firepoint5))
+            current_heat += bullet2_heating;
     }
 }
