@@ -91,7 +91,8 @@ public static partial class UiFactory
         return shadow;
     }
 
-    internal static Image AddRounded(UiRect element, (Sprite Sprite, SliceBorder Border) shape, Color color)
+    /// <summary>A nine-sliced rounded image of a theme shape on the element's own object.</summary>
+    public static Image AddRounded(UiRect element, (Sprite Sprite, SliceBorder Border) shape, Color color)
     {
         var image = element.gameObject.AddComponent<Image>();
         image.sprite = shape.Sprite;

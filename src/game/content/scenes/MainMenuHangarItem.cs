@@ -24,12 +24,7 @@ internal static class MainMenuHangarItem
         rect.sizeDelta = new Vector2(0, Height);
         var t = root.transform;
 
-        var card = root.AddComponent<Image>();
-        card.sprite = ThemeImages.RoundedFill(Theme.buttonRadius, true).Sprite;
-        card.border = ThemeImages.RoundedFill(Theme.buttonRadius, true).Border;
-        card.type = ImageType.Sliced;
-        card.slicePixelsPerUnit = ThemeImages.PixelsPerUnit;
-        card.color = Theme.panelRaised;
+        var card = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.buttonRadius, true), Theme.panelRaised);
         var item = root.AddComponent<ItemScript>();
         var button = root.AddComponent<Button>();
         button.targetGraphic = card;

@@ -100,15 +100,10 @@ public static class MainMenuMissions
 
     private static void BuildLevelButton(GameObject root)
     {
-        UiRect.Of(root).sizeDelta = new Vector2(156, 108);
-        var shape = ThemeImages.RoundedFill(Theme.buttonRadius, true);
+        var rect = UiRect.Of(root);
+        rect.sizeDelta = new Vector2(156, 108);
         // The level's colours go on the button's own image, as the mission list expects.
-        var face = root.AddComponent<Image>();
-        face.sprite = shape.Sprite;
-        face.border = shape.Border;
-        face.type = ImageType.Sliced;
-        face.slicePixelsPerUnit = ThemeImages.PixelsPerUnit;
-        face.color = Idle;
+        var face = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.buttonRadius, true), Idle);
         UiFactory.Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(Theme.buttonRadius, Theme.edgeThickness), Color.white.WithAlpha(0.25f)).raycastTarget = false;
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;

@@ -15,14 +15,9 @@ internal static class MainMenuUpgrades
 
     private static readonly Template Spot = new("UpgradeSpot", root =>
     {
-        UiRect.Of(root).sizeDelta = new Vector2(14, 30);
-        var image = root.AddComponent<Image>();
-        image.sprite = ThemeImages.RoundedFill(6, false).Sprite;
-        image.border = ThemeImages.RoundedFill(6, false).Border;
-        image.type = ImageType.Sliced;
-        image.slicePixelsPerUnit = ThemeImages.PixelsPerUnit;
-        image.color = Theme.panelInset;
-        image.raycastTarget = false;
+        var rect = UiRect.Of(root);
+        rect.sizeDelta = new Vector2(14, 30);
+        UiFactory.AddRounded(rect, ThemeImages.RoundedFill(6, false), Theme.panelInset).raycastTarget = false;
     });
 
     public static List<UpgradeRowScript> Build(Transform parent, float x, float y, float width, float height, out GameObject panel)
