@@ -73,8 +73,9 @@ public sealed class ButtonSpeedUpEvents : Behaviour, IPointerDownHandler, IPoint
         else if (ButtonImage.IsAlive()) ButtonImage.color = Vorn.Engine.Rendering.Color.white;
         if (BoostAmount <= 0) BoostAmount = 0;
 
+        // The gauge moves in two steps a frame: down by 2.6 and then 3 times the rate while held, up by the
+        // rate twice while let go. It is shown once, after both.
         BoostAmount += Clicked ? -2.6f * r * dt : r * dt;
-        ShowGauge();
         ClickForce = Math.Clamp(ClickForce, 0f, 1f);
         BoostAmount += Clicked ? -3f * r * dt : r * dt;
         ShowGauge();
