@@ -115,19 +115,22 @@ public sealed class WallTests
     }
 
     [Theory]
-    [InlineData(60f, 46.8f)]
-    [InlineData(-50f, -46.8f)]
-    [InlineData(10f, 10f)]
-    public void Aircraft_past_a_room_wall_are_held_at_its_face_and_keep_their_height(float x, float heldAt)
+    [InlineData(60f, 300f, 46.8f, 60f)]
+    [InlineData(-50f, 45f, -46.8f, 315f)]
+    [InlineData(60f, 45f, 46.8f, 45f)]
+    [InlineData(10f, 300f, 10f, 300f)]
+    public void Aircraft_past_a_room_wall_are_held_at_its_face_and_turned_off_it(float x, float heading, float heldAt, float headingAfter)
     {
         BattleManager.AllyForces.Clear();
         var field = new GameObject("Field");
         field.AddComponent<RoomBounds>();
         var plane = new GameObject("Plane") { layer = PhysicsLayers.AllyAircraft };
         plane.transform.position = new Vector3(x, 5, 8);
+        plane.transform.eulerZ = heading;
         BattleManager.AllyForces.Add(plane);
         host.Step(2);
         Assert.Equal(heldAt, plane.transform.position.X, 3);
         Assert.Equal(5f, plane.transform.position.Y, 3);
+        Assert.Equal(headingAfter, plane.transform.eulerZ, 2);
     }
 }

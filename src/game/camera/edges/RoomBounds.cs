@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Physics;
 using Vorn.Game.Battle;
 
 namespace Vorn.Game.BattleView;
@@ -8,7 +9,8 @@ namespace Vorn.Game.BattleView;
 /// Keeps every aircraft between the left and right room walls. The walls are solid circles, but the physics
 /// only reports contacts and never pushes bodies apart, and flight code sets positions directly, so without
 /// this an aircraft could fly on past a wall while the camera waits at its bound. An aircraft that reaches a
-/// wall slides along its face; the wrapping walls above and below are left to <see cref="WallTeleport"/>.
+/// wall is turned off it as a ball bounces, its heading mirrored, so that no pilot stays pinned nose to the
+/// wall; the wrapping walls above and below are left to <see cref="WallTeleport"/>.
 /// </summary>
 public sealed class RoomBounds : Behaviour
 {
@@ -29,7 +31,17 @@ public sealed class RoomBounds : Behaviour
             if (!aircraft.IsAlive()) continue;
             var at = aircraft.transform.position;
             var inside = Math.Clamp(at.X, -HalfWidth, HalfWidth);
-            if (inside != at.X) aircraft.transform.position = new Vector3(inside, at.Y, at.Z);
+            if (inside == at.X) continue;
+            aircraft.transform.position = new Vector3(inside, at.Y, at.Z);
+            if (MathF.Sign(aircraft.transform.up.X) == MathF.Sign(at.X)) Bounce(aircraft);
         }
+    }
+
+    /// <summary>Mirrors the heading across the wall (up.x changes sign, up.y stays), and the turn with it.</summary>
+    private static void Bounce(GameObject aircraft)
+    {
+        aircraft.transform.eulerZ = 360f - aircraft.transform.eulerZ;
+        var body = aircraft.GetComponent<Rigidbody2D>();
+        if (body is not null) body.angularVelocity = -body.angularVelocity;
     }
 }
