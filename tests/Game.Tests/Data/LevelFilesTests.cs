@@ -45,8 +45,21 @@ public class LevelFilesTests
         }
         Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Battle && l.GetType() == typeof(LevelInfo));
         Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Support && l.SupportPlaneType is not null);
-        Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Bombing && l is BombingLevelInfo);
         Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Endless && l is EndlessMission);
+    }
+
+    /// <summary>Bombing missions ship with the naval forces they need; until then the sample mission is kept
+    /// here, so the bombing form of a level file stays checked.</summary>
+    [Fact]
+    public void The_sample_bombing_mission_reads_with_its_naval_forces()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures", "Bombing01.json");
+        var level = LevelFiles.Parse("Bombing01.json", File.ReadAllText(path), ShippedTemplates);
+
+        var bombing = Assert.IsType<BombingLevelInfo>(level);
+        Assert.Equal((LevelInfo.LevelType.Bombing, LevelInfo.Scene.BombingScene, true), (bombing.MissionType, bombing.SceneName, bombing.EndWhenAlliesDead));
+        Assert.Equal(["Objects/Ground/ALLY/Templates/Destroyer"], bombing.AllyGroundTargets.Select(t => t.Path));
+        Assert.Equal(2, bombing.EnemyGroundTargets.Count);
     }
 
     [Fact]
