@@ -1,4 +1,5 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
 using Vorn.Game;
 
 namespace Vorn.Desktop;
@@ -14,6 +15,8 @@ public static class WindowRun
             World.Current = new World();
             GameBoot.Start(startup);
         });
+        if (code == 0 && options.Report && World.HasCurrent)
+            Console.WriteLine(RunReport.Build(World.Current, World.Current.GetSystem<FrameTimings>()));
         return code;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
@@ -17,6 +18,8 @@ public static class FrameLoop
 
     public static void RunFrame(World world, float frameSeconds, Action<InputState>? sampleInput = null, Action? draw = null)
     {
+        var started = Stopwatch.GetTimestamp();
+        var drawing = 0L;
         World.Current = world;
         var clock = world.Clock;
         var input = world.GetSystem<InputState>();
@@ -41,12 +44,20 @@ public static class FrameLoop
         var frameSystems = world.FrameSystems;
         for (var i = 0; i < frameSystems.Count; i++) frameSystems[i].FrameStep(clock.DeltaTime);
 
-        draw?.Invoke();
+        if (draw is not null)
+        {
+            var drawStarted = Stopwatch.GetTimestamp();
+            draw();
+            drawing = Stopwatch.GetTimestamp() - drawStarted;
+        }
 
         world.Scheduler.ResumeEndOfFrameWaiters();
         world.ProcessDestructions();
         world.Scenes.ApplyPending();
         clock.FrameCount++;
+        // Simulation time of the frame: everything but the drawing.
+        var simulated = Stopwatch.GetTimestamp() - started - drawing;
+        world.GetSystem<FrameTimings>().Add(simulated * 1000.0 / Stopwatch.Frequency);
     }
 
     private static void RunFixedSteps(World world, Clock clock)

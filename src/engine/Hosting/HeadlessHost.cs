@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
@@ -20,7 +19,7 @@ public sealed class HeadlessHost
 
     public World World { get; }
     public float FrameSeconds { get; set; }
-    public FrameTimings Timings { get; } = new();
+    public FrameTimings Timings => World.GetSystem<FrameTimings>();
 
     /// <summary>Called before each frame to script the input of that frame.</summary>
     public Action<InputState>? Script { get; set; }
@@ -35,12 +34,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            var started = Stopwatch.GetTimestamp();
-            FrameLoop.RunFrame(World, FrameSeconds, Script);
-            Timings.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
+        for (var i = 0; i < frames; i++) FrameLoop.RunFrame(World, FrameSeconds, Script);
     }
 
     /// <summary>Steps until the condition holds or the frame budget runs out; tells which.</summary>
@@ -57,7 +51,8 @@ public sealed class HeadlessHost
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 }
 
-/// <summary>Simulation milliseconds per frame: count, mean and worst.</summary>
+/// <summary>Simulation milliseconds per frame (everything but drawing): count, mean and worst. One per world,
+/// kept by the frame loop.</summary>
 public sealed class FrameTimings
 {
     public int Frames { get; private set; }
