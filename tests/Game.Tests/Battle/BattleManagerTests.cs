@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
+using Vorn.Game.Battle.Links;
 
 namespace Vorn.Game.Tests.Battle;
 

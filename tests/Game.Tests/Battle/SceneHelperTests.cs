@@ -5,6 +5,7 @@ using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Templates;
+using Vorn.Game.Battle.Rules;
 
 namespace Vorn.Game.Tests.Battle;
 

@@ -5,6 +5,7 @@ using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Economy;
+using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.BattleFlow;
 

@@ -7,6 +7,8 @@ using Vorn.Game.BattleView;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Effects;
+using Vorn.Game.Battle.Links;
+using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.BattleView;
 

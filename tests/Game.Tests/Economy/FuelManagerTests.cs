@@ -2,6 +2,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Game.Data;
 using Vorn.Game.Economy;
 using Vorn.Game.Tests.Menu;
+using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.Economy;
 

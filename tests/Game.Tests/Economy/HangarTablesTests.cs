@@ -1,4 +1,5 @@
 using Vorn.Game.Economy;
+using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Tests.Economy;
 

@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Tests.Menu;
+using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.Economy;
 
@@ -39,7 +40,7 @@ public sealed class ResourcesTests : IDisposable
     public void An_upgrade_saved_after_a_refill_keeps_the_refilled_count()
     {
         menu.EditProfile(p => { p.Fuel = 5; p.RegularCurrency = 100; });
-        Vorn.Game.Economy.FuelTimerFile.Write(Vorn.Game.Data.OutData.TimePath, MenuHost.Start.AddSeconds(2));
+        Vorn.Game.Economy.Fuel.FuelTimerFile.Write(Vorn.Game.Data.OutData.TimePath, MenuHost.Start.AddSeconds(2));
         menu.OpenMenu("hangar");
         menu.Seconds(3.5);
         Assert.Equal(6, menu.Fuel.Fuel);

@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Economy;
 using Vorn.Game.Tests.Menu;
+using Vorn.Game.Economy.Upgrades;
 
 namespace Vorn.Game.Tests.Economy;
 

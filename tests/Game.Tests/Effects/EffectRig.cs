@@ -5,6 +5,7 @@ using Vorn.Engine.Hosting;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Effects;
+using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.Effects;
 

@@ -7,6 +7,7 @@ using Vorn.Game.Content.Sound;
 using Vorn.Game.Data;
 using Vorn.Game.Effects;
 using Vorn.Game.Tests.BattleView;
+using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.Effects;
 

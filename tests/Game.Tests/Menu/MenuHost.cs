@@ -6,6 +6,8 @@ using Vorn.Game.Data;
 using Vorn.Game.Economy;
 using Vorn.Game.Menu;
 using Vorn.Game.Tests.Data;
+using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Tests.Menu;
 

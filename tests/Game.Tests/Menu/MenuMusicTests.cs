@@ -3,6 +3,7 @@ using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Effects;
 using Vorn.Game.Content.Sound;
+using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.Menu;
 

@@ -4,6 +4,8 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 using Vorn.Game.Menu;
+using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Tests.Menu;
 
@@ -85,9 +87,9 @@ public sealed class MenuPanelsTests : IDisposable
     {
         menu.Host.World.Scenes.LoadNow(Vorn.Game.Content.Scenes.MissionSelectionScene.Name);
         menu.Step(2);
-        Assert.Empty(World.Current.FindBehaviours<Vorn.Game.Economy.ItemScript>());
+        Assert.Empty(World.Current.FindBehaviours<Vorn.Game.Economy.Hangar.ItemScript>());
         Assert.NotNull(ShopDataLoading.PlayerStats);
         Assert.Single(World.Current.FindBehaviours<EpisodeController>());
-        Assert.NotNull(Vorn.Game.Economy.FuelManager.Instance);
+        Assert.NotNull(Vorn.Game.Economy.Fuel.FuelManager.Instance);
     }
 }

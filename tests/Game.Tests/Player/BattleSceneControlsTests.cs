@@ -7,6 +7,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.BattleFlow;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

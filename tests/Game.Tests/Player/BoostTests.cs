@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

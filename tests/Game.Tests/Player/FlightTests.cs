@@ -4,6 +4,7 @@ using Vorn.Engine.Input;
 using Vorn.Engine.Physics;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Data;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -6,6 +6,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Content.Templates;
 using Vorn.Game.Effects.Bullets;
 using Vorn.Game.Tests.Battle;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Effects.Bullets;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -10,6 +10,7 @@ using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Templates;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.Battle;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Economy;
+using Vorn.Game.Economy.Fuel;
+
+namespace Vorn.Game.Battle.Flow;
+
+/// <summary>
+/// The pause button in the top right corner and the pause menu it opens: resume, restart (one fuel unit,
+/// shown beside it) and back to the menu. The holder of <see cref="ScrPauseMenu"/> also keeps the fuel count
+/// for the restart button.
+/// </summary>
+public static class PauseMenuUi
+{
+    private static UiTheme Theme => UiTheme.Current;
+
+    public static ScrPauseMenu Build(Transform parent)
+    {
+        var holder = UiFactory.Element(parent, "Pause");
+        var fuel = holder.gameObject.AddComponent<FuelManager>();
+        var pause = holder.gameObject.AddComponent<ScrPauseMenu>();
+
+        var button = UiFactory.Button(holder.transform, "II", Theme.secondaryButton, name: "ButtonPause");
+        button.Rect().Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(110, 110));
+        button.gameObject.AddComponent<ScrButtonPause>();
+
+        var menu = UiFactory.Element(holder.transform, "PauseMenu");
+        UiFactory.Backdrop(menu.transform);
+        var card = UiFactory.Panel(menu.transform, "Card");
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 660));
+        var body = card.transform;
+        var title = UiFactory.Label(body, "Paused", Theme.title, UiAlign.Center, "Title");
+        title.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 90));
+
+        MenuButton(body, "Resume", Theme.primaryButton, pause.Resume, 160);
+        RestartUi.Build(body, fuel, Theme.secondaryButton, new Vector2(0, 290), new Vector2(460, Theme.buttonHeight));
+        MenuButton(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), 500);
+
+        pause.PauseMenu = menu.gameObject;
+        pause.ButtonPause = button.gameObject;
+        menu.gameObject.SetActive(false);
+        return pause;
+    }
+
+    private static Button MenuButton(Transform parent, string text, ButtonStyle style, Action? onClick, float top)
+    {
+        var button = UiFactory.Button(parent, text, style, onClick, text);
+        button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, Theme.buttonHeight));
+        return button;
+    }
+}

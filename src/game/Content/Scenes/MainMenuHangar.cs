@@ -1,0 +1,90 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
+using Vorn.Game.Economy;
+using Vorn.Game.Menu;
+using Vorn.Game.Economy.Hangar;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// The hangar panel: the scrolling list of warplanes on the left, the selected warplane's preview in the
+/// middle with its name, type and the buy or to-battle button, and on the right what it is and its upgrades.
+/// The preview stands on the backdrop itself, with no card beneath, so the aircraft is never hidden.
+/// </summary>
+internal static class MainMenuHangar
+{
+    /// <summary>Turns the preview table's scales (75 for a fighter) into the size the stage wants.</summary>
+    public const float StageScale = 4.8f;
+
+    private static UiTheme Theme => UiTheme.Current;
+
+    public sealed record Parts(Template Item, GameObject Content, ShopManagerScript Shop);
+
+    public static Parts Build(Transform panel, scrMenuSlide slide, GameObject dataLoader)
+    {
+        MainMenuWidgets.Text(panel, "Title", "Hangar", Theme.title with { size = 60 }, UiAlign.Left, 64, 150, 520, 70);
+        var list = UiFactory.ScrollList(panel, "Warplanes", spacing: 12);
+        list.rectTransform.At(56, 230, 540, 810);
+        list.content!.gameObject.AddComponent<PlaneContentScript>();
+
+        // Woken by the scene once the data loader has read the hangar list.
+        var shop = UiFactory.Element(panel, "Hangar").gameObject;
+        shop.SetActive(false);
+        var manager = shop.AddComponent<ShopManagerScript>();
+        manager.DataLoader = dataLoader;
+
+        var name = MainMenuWidgets.Text(panel, "PlaneName", "", Theme.title with { size = 68 }, UiAlign.Center, 630, 160, 690, 84);
+        var type = MainMenuWidgets.Text(panel, "PlaneType", "", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 630, 244, 690, 44);
+        var stage = MainMenuBackdrop.StageCentre;
+        // Pivot in the middle: the aircraft is made at the preview's own position.
+        var stageRect = UiFactory.Element(panel, "CurrentWarplane").Place(System.Numerics.Vector2.Zero, stage, new System.Numerics.Vector2(600, 500));
+        stageRect.pivot = new System.Numerics.Vector2(0.5f);
+        var previewObject = stageRect.gameObject;
+        previewObject.transform.localScale = new System.Numerics.Vector3(StageScale, StageScale, 1);
+        var preview = previewObject.AddComponent<CurrentWarplaneImgScript>();
+        preview.PlaneName = name;
+        preview.PlaneType = type;
+
+        var switcher = Switcher(panel, slide);
+
+        var about = MainMenuWidgets.Card(panel, "About", 1356, 160, 508, 356);
+        MainMenuWidgets.Text(about.transform, "Heading", "About", Theme.heading with { size = 36 }, UiAlign.Left, 28, 14, 300, 50);
+        var text = UiFactory.Label(about.transform, "", Theme.body with { size = 29 }, UiAlign.TopLeft, "TextBox").At(28, 72, 452, 270);
+        text.lineSpacing = 1.08f;
+        about.gameObject.AddComponent<PanelAboutScript>();
+
+        var rows = MainMenuUpgrades.Build(panel, 1356, 540, 508, 500, out var upgradesPanel);
+        switcher.buy.PanelAllUpgrades = upgradesPanel;
+
+        manager.upgradeButtons.Add(switcher.obj);
+        manager.upgradeButtons.Add(previewObject);
+        manager.upgradeButtons.Add(about.gameObject);
+        manager.upgradeButtons.AddRange(rows.Select(r => r.gameObject));
+        return new Parts(MainMenuHangarItem.Template, list.content.gameObject, manager);
+    }
+
+    private static (GameObject obj, ButtonBuyScript buy) Switcher(Transform panel, scrMenuSlide slide)
+    {
+        var holder = UiFactory.Element(panel, "Buy Or Battle").At(730, 850, 490, 128);
+        var buy = UiFactory.Button(holder.transform, "", Theme.primaryButton with { fontSize = 48 }, null, "Button Buy");
+        buy.rectTransform.Stretch();
+        var buyText = buy.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
+        buyText.rectTransform.Stretch(150, 6, 40, 6);
+        buyText.alignment = UiAlign.Left;
+        MainMenuWidgets.Icon(buy.transform, "Icon", MainMenuArt.Coin, 70, 30, 68);
+        MainMenuWidgets.Text(buy.transform, "Caption", "Buy", new TextStyle(30, Color.FromHex("#2A1C04")), UiAlign.Right, 300, 0, 150, 128);
+        var buyScript = buy.gameObject.AddComponent<ButtonBuyScript>();
+        buyScript.Coin = MainMenuArt.Coin;
+        buyScript.Gem = MainMenuArt.Gem;
+        buyScript.GemColor = Color.FromHex("#E6FAFF");
+        buy.onClick.AddListener(buyScript.BuyWarplane);
+
+        var battle = UiFactory.Button(holder.transform, "To Battle", Theme.primaryButton with { fontSize = 48 }, slide.FocusOnTop, "Button ToBattle");
+        battle.rectTransform.Stretch();
+
+        holder.gameObject.AddComponent<ButtonSwitcher>();
+        return (holder.gameObject, buyScript);
+    }
+}

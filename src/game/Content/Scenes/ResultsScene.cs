@@ -1,0 +1,93 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle.Flow;
+using Vorn.Game.Data;
+using Vorn.Game.Economy;
+using Vorn.Game.Economy.Fuel;
+
+namespace Vorn.Game.Content.Scenes;
+
+/// <summary>
+/// "ResultsOfBattle": one card with the outcome, the mission, the battle's time and kills and what it
+/// earned, a button for the double-earnings advert, and the ways on: the menu, or the same mission again
+/// (one fuel unit, shown under the button). Built under an inactive root and switched on at the end, so every
+/// behaviour wakes with its labels set; it opens from black through the scene fader.
+/// </summary>
+public static class ResultsScene
+{
+    public const string Name = "ResultsOfBattle";
+    public const string DoubleEarnings = "Double earnings with an advert";
+
+    private static UiTheme Theme => UiTheme.Current;
+
+    public static void Register() => SceneRegistry.Register(Name, Build);
+
+    public static void Build()
+    {
+        var root = new GameObject(Name);
+        root.SetActive(false);
+        var canvas = UiFactory.Canvas("Results Canvas");
+        canvas.transform.SetParent(root.transform, false);
+        UiFactory.Image(canvas.transform, "Sky", null, Theme.panelInset).raycastTarget = false;
+
+        var card = UiFactory.Panel(canvas.transform, "Card");
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 900));
+        var body = card.transform;
+
+        var screen = body.gameObject.AddComponent<ResultsUIPlatform>();
+        screen.ResultOfBattle = Line(body, "", Theme.title, 44, 100, "ResultOfBattle");
+        Line(body, MissionCaption(TmpResults.Level), Theme.caption, 146, 40, "Mission");
+        screen.TimePlayed = Row(body, "Battle time", "TimePlayed", 220, Theme.textPrimary);
+        screen.AircraftsDestroyed = Row(body, "Aircraft destroyed", "AircraftsDestroyed", 296, Theme.textPrimary);
+        screen.CoinsEarned = Row(body, "Coins", "CoinsEarned", 372, Theme.currency, CurrencyIcons.Coin);
+        screen.GemsEarned = Row(body, "Gems", "GemsEarned", 448, Theme.info, CurrencyIcons.Gem);
+        screen.ExpEarned = Row(body, "Experience", "ExpEarned", 524, Theme.success);
+
+        var reader = body.gameObject.AddComponent<StatsReader>();
+        reader.UI = screen;
+        var twice = UiFactory.Button(body, DoubleEarnings, Theme.secondaryButton with { fontSize = 32f }, reader.Show, "DoubleEarnings");
+        twice.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(640, 84));
+
+        var fuel = new GameObject("Fuel");
+        fuel.transform.SetParent(root.transform, false);
+        var fuelManager = fuel.AddComponent<FuelManager>();
+        var menu = UiFactory.Button(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
+        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, 740), new Vector2(400, Theme.buttonHeight));
+        RestartUi.Build(body, fuelManager, Theme.primaryButton, new Vector2(220, 740), new Vector2(400, Theme.buttonHeight));
+
+        FaderUi.Build(root.transform);
+        root.SetActive(true);
+    }
+
+    /// <summary>Which mission this was, for the line under the outcome.</summary>
+    public static string MissionCaption(LevelInfo? level) => level switch
+    {
+        null => "",
+        { VisualNumber: StatsReader.EndlessVisualNumber } => "Endless mission",
+        _ => "Mission " + level.VisualNumber,
+    };
+
+    private static Label Line(Transform parent, string text, TextStyle style, float top, float height, string name)
+    {
+        var label = UiFactory.Label(parent, text, style, UiAlign.Center, name);
+        label.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(900, height));
+        return label;
+    }
+
+    /// <summary>A row of the table: what on the left, the amount on the right (beside its mark, if any).</summary>
+    private static Label Row(Transform parent, string caption, string valueName, float top, Color valueColor,
+        Func<Transform, Vector2, float, Image>? icon = null)
+    {
+        var row = UiFactory.Element(parent, caption).Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(780, 64));
+        UiFactory.Rounded(row.transform, "Back", ThemeImages.RoundedFill(Theme.buttonRadius, false), Theme.panelRaised).raycastTarget = false;
+        var name = UiFactory.Label(row.transform, caption, Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Caption");
+        name.Rect().Stretch(28, 0, 28, 0);
+        var value = UiFactory.Label(row.transform, "", Theme.currencyText with { color = valueColor }, UiAlign.Right, valueName);
+        value.Rect().Stretch(28, 0, icon is null ? 28 : 84, 0);
+        icon?.Invoke(row.transform, new Vector2(-28, 0), 38f);
+        return value;
+    }
+}

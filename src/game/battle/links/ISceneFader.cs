@@ -1,7 +1,0 @@
-namespace Vorn.Game.Battle;
-
-/// <summary>The scene fader: fades out, then loads the named scene.</summary>
-public interface ISceneFader
-{
-    void FadeToLevel(string level);
-}

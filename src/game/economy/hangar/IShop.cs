@@ -1,8 +1,0 @@
-namespace Vorn.Game.Economy;
-
-/// <summary>A listener of the hangar's change broadcast: told after the selection changed or the selected
-/// warplane's record was rewritten.</summary>
-public interface IShop
-{
-    void OnWarplaneChanged();
-}

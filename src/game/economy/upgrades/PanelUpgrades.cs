@@ -1,9 +1,0 @@
-using Vorn.Engine.Core;
-
-namespace Vorn.Game.Economy;
-
-/// <summary>Marks an upgrade panel with the stat it is for; it does nothing by itself.</summary>
-public sealed class PanelUpgrades : Behaviour
-{
-    public UpgradeType Type;
-}
