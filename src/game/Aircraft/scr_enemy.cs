@@ -6,7 +6,8 @@ namespace Vorn.Game.Aircraft;
 /// <summary>
 /// Flies an enemy aircraft: hunts allied aircraft and the player, re-targets every two or three seconds, and
 /// takes its own hits through the aircraft core's damage event, counting a kill when the player's bullet
-/// finishes it. Several such bullets in one physics step each count, as the aircraft lives until the frame ends.
+/// finishes it. An aircraft already going down takes no more hits: it lives on until the frame ends, and a
+/// second bullet of the same volley must not count it again.
 /// </summary>
 public sealed class scr_enemy : AiFighter
 {
@@ -27,7 +28,7 @@ public sealed class scr_enemy : AiFighter
 
     public void OnBulletCollision(float damage, bool IsFromPlayer)
     {
-        if (Source is null) return;
+        if (Source is null || gameObject.IsDestroyPending) return;
         Source.thisWarplane.hp -= damage;
         if (Source.thisWarplane.hp > 0) return;
         if (IsFromPlayer) BattleManager.Instance?.EnemyAircraftDestroyed();

@@ -30,7 +30,8 @@ public sealed class KillTests
 
     [Theory]
     [InlineData(true, 1, 1)]
-    [InlineData(true, 3, 3)]   // three player bullets in one physics step: the handler runs, and counts, for each
+    [InlineData(true, 2, 1)]   // two bullets of one volley hit in the same step: the aircraft dies once, counts once
+    [InlineData(true, 3, 1)]
     [InlineData(false, 3, 0)]  // an ally's bullets kill but count nothing
     public void KillsCountOnlyForThePlayersBullets(bool fromPlayer, int bullets, int kills)
     {

@@ -85,9 +85,16 @@ public sealed class FlightTests
         Assert.True(turning < -100f, $"turning right at {turning}");
 
         Stick(rig, Vector2.Zero);
-        rig.Host.Step(30);
-        if (eased) Assert.Equal(0f, body.angularVelocity);
-        else Assert.InRange(body.angularVelocity, turning * 0.999f, turning * 0.95f);
+        rig.Host.StepSeconds(1f);
+        if (eased)
+        {
+            Assert.Equal(0f, body.angularVelocity);
+            return;
+        }
+        // Still turning the same way a second later, but the turn has mostly died away, and is gone after two.
+        Assert.InRange(body.angularVelocity, turning * 0.25f, turning * 0.01f);
+        rig.Host.StepSeconds(1f);
+        Assert.InRange(body.angularVelocity, turning * 0.05f, 0f);
     }
 
     [Theory]
@@ -107,7 +114,7 @@ public sealed class FlightTests
         rig.Hold();
         rig.Host.Step(5);
         if (eased) Assert.Equal(0f, player.rb.angularVelocity);
-        else Assert.True(player.rb.angularVelocity < -rate * 0.99f);
+        else Assert.InRange(player.rb.angularVelocity, -rate * 0.99f, -rate * 0.5f);   // dying away, not stopped
     }
 
     [Fact]

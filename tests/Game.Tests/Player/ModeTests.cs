@@ -117,21 +117,30 @@ public sealed class ModeTests
         Assert.Equal(entries == 2, player.AllyScript.IsAlive());
     }
 
-    [Fact]
-    public void ThePlayersDeathTakesEveryEntryOutShakesAndShowsTheTurretButtonAgain()
+    [Theory]
+    [InlineData(PlayerRig.Bomber)]
+    [InlineData(PlayerRig.Fighter)]   // a fighter never had a gunner's seat: no button may appear when it falls
+    public void ThePlayersDeathTakesEveryEntryOutShakesAndKeepsTheTurretButtonHiddenUntilTheNextAircraft(string model)
     {
         using var rig = new PlayerRig();
         var effects = Battle.RecordingEffects.Install();
-        var player = rig.Fly(PlayerRig.Bomber);
+        var player = rig.Fly(model);
         var plane = player.gameObject;
-        player.buttonTurrets!.gameObject.SetActive(false);
+        var button = PlaneModeManager.Current!.ButtonTurrets!.gameObject;
+        Assert.Equal(model == PlayerRig.Bomber, button.activeSelf);
         player.Source!.thisWarplane.hp = 0;
-        rig.Host.Step();
+        rig.Host.Step(30);   // well into the revive countdown
         Assert.False(plane.IsAlive());
         Assert.DoesNotContain(plane, BattleManager.AllyForces);
         Assert.Contains((1f, 0.14f), effects.Shakes);
         Assert.Contains(effects.Spawned, s => s.Tag == "ParticleAllyDestroyment");
-        Assert.True(PlaneModeManager.Current!.ButtonTurrets!.gameObject.activeSelf);
+        Assert.False(button.activeSelf);
+
+        // A revive into an aircraft with a rear gunner brings the button back.
+        BattleManager.settings!.currentWarplane = new Vorn.Game.Data.Warplane { plane_name = PlayerRig.Bomber };
+        BattleManager.Instance!.CreatePlayer();
+        rig.Host.Step();
+        Assert.True(button.activeSelf);
     }
 
     [Fact]

@@ -116,6 +116,23 @@ public sealed class TurretTests
         Assert.InRange(rear.localEulerZ, 225f, 233f);
     }
 
+    [Theory]
+    [InlineData("turret2", 1f, 0f, Key.Right)]             // the aircraft flies to the right: dead ahead
+    [InlineData("turret2", 1f, 0f, Key.D)]
+    [InlineData("turret1", -1f, 0f, Key.Left)]             // straight behind, for the rear gunner
+    [InlineData("turret1", -0.7071f, -0.7071f, Key.Left, Key.Down)]   // two keys aim between them
+    public void InGunnerModeTheKeysPointTheTurretOnTheScreen(string turretName, float x, float y, params Key[] keys)
+    {
+        using var rig = new PlayerRig();
+        var player = rig.Fly(PlayerRig.Heavy);
+        var turret = player.transform.Find(turretName)!;
+        PlaneModeManager.Current!.SetMode(AirlaneMode.Gunner, false);
+        rig.Host.Step();
+        rig.Hold(keys);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal(1f, Vector3.Dot(turret.up, new Vector3(x, y, 0)), 2);
+    }
+
     [Fact]
     public void AStickInsideTheDeadZoneLeavesTheTurretWhereItIs()
     {

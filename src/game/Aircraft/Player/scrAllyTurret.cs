@@ -8,9 +8,9 @@ namespace Vorn.Game.Aircraft.Player;
 
 /// <summary>
 /// A turret of an allied aircraft. On an AI aircraft, and on the player's in pilot mode, it aims and fires by
-/// itself at the closest enemy. In gunner mode the player aims it with the pilot joystick, which gives the
-/// barrels an absolute direction on the screen whatever the aircraft's heading, and fires it with the fire
-/// button or Space. In bomber mode it holds its angle.
+/// itself at the closest enemy. In gunner mode the player aims it with the pilot joystick or the arrow keys
+/// (W, A, S, D too), which give the barrels an absolute direction on the screen whatever the aircraft's
+/// heading, and fires it with the fire button or Space. In bomber mode it holds its angle.
 /// </summary>
 public sealed class scrAllyTurret : GunTurret
 {
@@ -49,15 +49,28 @@ public sealed class scrAllyTurret : GunTurret
         }
     }
 
-    /// <summary>The stick points the barrels; inside its dead zone the turret stays where it is. The arc is
-    /// applied before this tick's turn, so a stick held outside it lets the turret overshoot by one tick.</summary>
+    /// <summary>The stick points the barrels, or failing it the keys; with neither the turret stays where it
+    /// is. The arc is applied before this tick's turn, so a stick held outside it lets the turret overshoot by
+    /// one tick.</summary>
     public void JoystickControl()
     {
-        if (!joystick.IsAlive() || joystick.Direction.LengthSquared() <= StickDeadZone) return;
-        var stick = new Vector2(joystick.Horizontal, joystick.Vertical);
-        stick = stick.Length() > scr_player_move.LengthEpsilon ? Vector2.Normalize(stick) : Vector2.Zero;
+        var held = joystick.IsAlive() && joystick.Direction.LengthSquared() > StickDeadZone;
+        var stick = held ? new Vector2(joystick!.Horizontal, joystick.Vertical) : KeyAim();
+        if (stick.Length() <= scr_player_move.LengthEpsilon) return;
+        stick = Vector2.Normalize(stick);
         var goal = Angles.FromZ(MathF.Atan2(stick.Y, stick.X) * Angles.Rad2Deg - BarrelOffset);
         if (rotation_range < 360) LimitToArc();
         transform.rotation = Angles.Interpolate(transform.rotation, goal, rotation_speed * Time.fixedDeltaTime / StickTurnSlowdown);
+    }
+
+    /// <summary>The keys' aim on the screen: up, down, left, right and the diagonals between them.</summary>
+    public static Vector2 KeyAim()
+    {
+        var aim = Vector2.Zero;
+        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) aim.X -= 1;
+        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) aim.X += 1;
+        if (Input.GetKey(Key.Up) || Input.GetKey(Key.W)) aim.Y += 1;
+        if (Input.GetKey(Key.Down) || Input.GetKey(Key.S)) aim.Y -= 1;
+        return aim;
     }
 }

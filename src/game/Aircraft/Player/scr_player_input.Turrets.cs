@@ -5,14 +5,15 @@ namespace Vorn.Game.Aircraft.Player;
 
 /// <summary>The turrets of the player's aircraft: each is aimed by the pilot joystick and fired by the fire
 /// button in gunner mode, and fires the player's bullets, so its kills count. Without "turret1" there is no
-/// gunner mode to switch to, and the turret button hides, whatever other turrets the aircraft has.</summary>
+/// gunner mode to switch to, and the turret button hides, whatever other turrets the aircraft has; with it,
+/// the button shows (a fighter flown before may have hidden it).</summary>
 public sealed partial class scr_player_input
 {
     public void FindTurrets()
     {
         var turret1 = transform.Find("turret1");
         if (turret1 is not null) Wire(turret1);
-        else if (buttonTurrets.IsAlive()) buttonTurrets.gameObject.SetActive(false);
+        if (buttonTurrets.IsAlive()) buttonTurrets.gameObject.SetActive(turret1 is not null);
         SetupTurret("turret2");
         SetupTurret("turret3");
         SetupTurret("turret4");

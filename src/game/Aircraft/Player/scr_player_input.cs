@@ -117,8 +117,10 @@ public sealed partial class scr_player_input : Behaviour
         Destroy(gameObject);
     }
 
+    /// <summary>With the aircraft gone there are no turrets to man: the turret button hides until the next
+    /// aircraft shows it again, if that one has a gunner's seat.</summary>
     protected override void OnDestroy()
     {
-        if (buttonTurrets.IsAlive() && !buttonTurrets.gameObject.IsDestroyPending) buttonTurrets.gameObject.SetActive(true);
+        if (buttonTurrets.IsAlive() && !buttonTurrets.gameObject.IsDestroyPending) buttonTurrets.gameObject.SetActive(false);
     }
 }

@@ -21,6 +21,10 @@ public sealed class scr_player_move : Behaviour
     public const float LengthEpsilon = 0.00001f;
     public const float BehindNoseTurn = 0.999f;
 
+    /// <summary>The body's angular drag once the player lets go: the turn falls to about a seventh in one
+    /// second and is gone within two. A held stick or key feels no drag, so it turns at the full rate.</summary>
+    public const float ReleasedTurnDrag = 2f;
+
     public scr_source? Source;
     public Rigidbody2D? rb;
     public scr_player_input? InputManager;
@@ -41,9 +45,11 @@ public sealed class scr_player_move : Behaviour
     protected override void FixedUpdate()
     {
         if (Source is null || InputManager is null) return;
-        if (EasyControls || Input.GetAxisRawHorizontal() != 0) ButtonControl();
-        if (InputManager.joystick.IsAlive()) PhysicsJoystickControl(InputManager.joystick);
-        if (InputManager.BombingJoystick.IsAlive()) PhysicsJoystickControl(InputManager.BombingJoystick);
+        var steered = false;
+        if (EasyControls || Input.GetAxisRawHorizontal() != 0) steered |= ButtonControl();
+        if (InputManager.joystick.IsAlive()) steered |= PhysicsJoystickControl(InputManager.joystick);
+        if (InputManager.BombingJoystick.IsAlive()) steered |= PhysicsJoystickControl(InputManager.BombingJoystick);
+        if (rb is not null) rb.angularDrag = steered ? 0f : ReleasedTurnDrag;
 
         var w = Source.thisWarplane;
         var boosting = ButtonSpeedUpEvents.Clicked && ButtonSpeedUpEvents.BoostAmount > 0;
@@ -52,20 +58,25 @@ public sealed class scr_player_move : Behaviour
         if (InputManager.trailRenderer.IsAlive()) InputManager.trailRenderer.time = ButtonSpeedUpEvents.ClickForce;
     }
 
-    /// <summary>The keyboard's turn: −1, 0 or +1 of the raw horizontal axis, right turning clockwise.</summary>
-    public void ButtonControl()
+    /// <summary>The keyboard's turn: −1, 0 or +1 of the raw horizontal axis, right turning clockwise. True
+    /// when it set the turn.</summary>
+    public bool ButtonControl()
     {
-        if (InputManager is null || Source is null) return;
+        if (InputManager is null || Source is null || rb is null) return false;
         InputManager.turn = -Input.GetAxisRawHorizontal();
-        if (rb is not null) rb.angularVelocity = InputManager.turn * Source.thisWarplane.rotate_speed * Angles.Rad2Deg;
+        rb.angularVelocity = InputManager.turn * Source.thisWarplane.rotate_speed * Angles.Rad2Deg;
+        return true;
     }
 
-    /// <summary>Steers by one stick; a stick inside the dead zone leaves the turn as it is.</summary>
-    public void PhysicsJoystickControl(Joystick joystick)
+    /// <summary>Steers by one stick; a stick inside the dead zone leaves the turn as it is. True when it set
+    /// the turn.</summary>
+    public bool PhysicsJoystickControl(Joystick joystick)
     {
-        if (rb is null || Source is null) return;
+        if (rb is null || Source is null) return false;
         var factor = TurnFactor(joystick.Direction, new Vector2(joystick.Horizontal, joystick.Vertical), transform.up, deadZone);
-        if (factor is { } t) rb.angularVelocity = t * Source.thisWarplane.rotate_speed * -Angles.Rad2Deg;
+        if (factor is not { } t) return false;
+        rb.angularVelocity = t * Source.thisWarplane.rotate_speed * -Angles.Rad2Deg;
+        return true;
     }
 
     /// <summary>
