@@ -28,7 +28,16 @@ public static partial class SaveJson
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SaveFormatException($"Expected one JSON object, found {document.RootElement.ValueKind}.");
-            return ReadRecord(type, document.RootElement);
+            try
+            {
+                return ReadRecord(type, document.RootElement);
+            }
+            catch (InvalidOperationException e)
+            {
+                // Valid JSON can still spell text that is no string (a key made of half a surrogate pair); it is
+                // a bad file like any other, never an error of the game.
+                throw new SaveFormatException($"Not a readable record: {e.Message}", e);
+            }
         }
     }
 
@@ -102,7 +111,9 @@ public static partial class SaveJson
         throw Mismatch(field, value, $"a whole number from {min} to {max}");
     }
 
-    /// <summary>Parses the number's own spelling, so a value is rounded to the field's precision once only.</summary>
+    /// <summary>Parses the number's own spelling, so a value is rounded to the field's precision once only. NaN and
+    /// the infinities (however spelled, or out of the field's range) are refused: no flying value or price can
+    /// be made of them, and taken in they would spread to every value computed from them.</summary>
     private static T ReadFloat<T>(FieldInfo field, JsonElement value, Func<string, T> parse, Func<T, bool> isFinite)
     {
         if (value.ValueKind == JsonValueKind.Number)
@@ -110,11 +121,7 @@ public static partial class SaveJson
             var parsed = parse(value.GetRawText());
             if (isFinite(parsed)) return parsed;
         }
-        else if (value.ValueKind == JsonValueKind.String && value.GetString() is "NaN" or "Infinity" or "-Infinity")
-        {
-            return parse(value.GetString()!);
-        }
-        throw Mismatch(field, value, "a number in range");
+        throw Mismatch(field, value, "a finite number");
     }
 
     private static SaveFormatException Mismatch(FieldInfo field, JsonElement value, string expected) =>

@@ -69,8 +69,9 @@ public static partial class SaveJson
         WriteRecord(writer, value);
     }
 
-    /// <summary>JSON has no spelling for NaN or infinity; they are written as the strings .NET uses for them, which
-    /// reading accepts, so a save never fails on such a value.</summary>
+    /// <summary>JSON has no spelling for NaN or infinity; they are written as the strings .NET uses for them, so a
+    /// save never fails on such a value. Reading refuses them, so the file counts as damaged rather than spreading
+    /// the value.</summary>
     private static void WriteFloat(Utf8JsonWriter writer, IFormattable value, bool finite, string spelled)
     {
         if (finite) writer.WriteRawValue(spelled, skipInputValidation: true);

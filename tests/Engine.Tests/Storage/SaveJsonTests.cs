@@ -87,11 +87,11 @@ public class SaveJsonTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void Values_without_a_json_number_still_save_and_load(float value)
+    public void Values_without_a_json_number_still_save_but_are_refused_when_read(float value)
     {
         var text = SaveJson.Serialize(new Record { Ratio = value });
 
-        Assert.Equal(value, SaveJson.Deserialize<Record>(text).Ratio);
+        Assert.Throws<SaveFormatException>(() => SaveJson.Deserialize<Record>(text));
     }
 
     [Fact]
@@ -127,6 +127,15 @@ public class SaveJsonTests
     [InlineData("""{"Flag":1}""")]
     [InlineData("""{"Name":5}""")]
     [InlineData("""{"Name":"\ud800"}""")]
+    [InlineData("""{"Ratio":"\ud800"}""")]
+    [InlineData("""{"Count":"\udfff"}""")]
+    [InlineData("""{"Flag":"\ud800"}""")]
+    [InlineData("""{"Nested":{"Depth":"\ud800"}}""")]
+    [InlineData("""{"Nested":"\ud800"}""")]
+    [InlineData("""{"\ud800":1}""")]
+    [InlineData("""{"Ratio":"NaN"}""")]
+    [InlineData("""{"Ratio":"Infinity"}""")]
+    [InlineData("""{"Ratio":"-Infinity"}""")]
     [InlineData("""{"Nested":[]}""")]
     [InlineData("""{"Nested":{"Depth":"deep"}}""")]
     public void Text_that_is_not_a_record_of_this_shape_is_a_format_error(string text)

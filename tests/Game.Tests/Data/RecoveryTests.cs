@@ -5,7 +5,7 @@ namespace Vorn.Game.Tests.Data;
 
 public class RecoveryTests
 {
-    public enum Damage { Truncated, Garbage, NotUtf8, WrongShape, Deleted }
+    public enum Damage { Truncated, Garbage, NotUtf8, WrongShape, HalfSurrogateNumber, NonFinite, Deleted }
 
     private static void Spoil(string path, Damage damage)
     {
@@ -23,6 +23,12 @@ public class RecoveryTests
                 break;
             case Damage.WrongShape:
                 File.WriteAllText(path, """{"RegularCurrency":"lots","hpLevel":"high","EasedHandling":"maybe"}""");
+                break;
+            case Damage.HalfSurrogateNumber:
+                File.WriteAllText(path, """{"RegularCurrency":5,"currentWarplane":{"hp":"\ud800"},"hp":"\ud800"}""");
+                break;
+            case Damage.NonFinite:
+                File.WriteAllText(path, """{"RegularCurrency":5,"currentWarplane":{"hp":"NaN"},"hp":"Infinity"}""");
                 break;
             case Damage.Deleted:
                 File.Delete(path);
@@ -50,6 +56,8 @@ public class RecoveryTests
     [InlineData(Damage.Garbage)]
     [InlineData(Damage.NotUtf8)]
     [InlineData(Damage.WrongShape)]
+    [InlineData(Damage.HalfSurrogateNumber)]
+    [InlineData(Damage.NonFinite)]
     [InlineData(Damage.Deleted)]
     public void A_damaged_profile_and_warplane_file_come_back_from_their_backups_at_the_next_start(Damage damage)
     {
