@@ -33,6 +33,10 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new CommandLineException($"{flag} needs a value.");
+                // An empty value ("" from a script whose variable was unset) would otherwise fall back to a default
+                // without a word, such as saves in the per-user folder instead of the one asked for.
+                if (string.IsNullOrWhiteSpace(args[i + 1]))
+                    throw new CommandLineException($"{flag} needs a value, not an empty one.");
                 return args[++i];
             }
 

@@ -33,6 +33,12 @@ public class CommandLineTests
     [InlineData("--size", "10x10")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--level", "")]
+    [InlineData("--panel", "")]
+    [InlineData("--scene", "")]
+    [InlineData("--screenshot", "")]
     public void Bad_flags_and_values_are_refused_with_a_message(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
