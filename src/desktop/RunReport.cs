@@ -4,13 +4,14 @@ using System.Text;
 using System.Text.Json;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
+using Vorn.Game.Battle.Flow;
 
 namespace Vorn.Desktop;
 
 /// <summary>
 /// The one JSON line of --report: final scene, frames run, simulation milliseconds per frame, and a digest of
 /// the scene's state (every live object's name, position and hit points where it has them), so two runs with
-/// the same seed and flags can be compared.
+/// the same seed and flags can be compared; and, once a battle ran, how it came out and what it paid.
 /// </summary>
 public static class RunReport
 {
@@ -26,8 +27,22 @@ public static class RunReport
             ["objects"] = count,
             ["digest"] = digest,
         };
+        if (world.TryGetSystem<BattleReport>() is { Ran: true } battle) report["battle"] = Battle(battle);
         return JsonSerializer.Serialize(report);
     }
+
+    /// <summary>A battle still under way when the run stopped has not been paid: "ended" tells it apart.</summary>
+    private static Dictionary<string, object> Battle(BattleReport battle) => new()
+    {
+        ["ended"] = battle.Ended,
+        ["victory"] = battle.Victory,
+        ["kills"] = battle.Kills,
+        ["enemiesDestroyed"] = battle.EnemiesDestroyed,
+        ["timePlayed"] = battle.TimePlayed,
+        ["coinsEarned"] = battle.CoinsEarned,
+        ["gemsEarned"] = battle.GemsEarned,
+        ["expEarned"] = battle.ExpEarned,
+    };
 
     public static (string Digest, int Count) Digest(World world)
     {

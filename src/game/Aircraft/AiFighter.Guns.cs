@@ -28,6 +28,10 @@ public abstract partial class AiFighter
             BattleLinks.Effects.Get()?.Spawn(DestructionEffect, transform.position, transform.rotation);
         }
         OwnForces.Remove(gameObject);
+        OnShotDown();
         Destroy(gameObject);
     }
+
+    /// <summary>Once, as the fighter goes down.</summary>
+    protected virtual void OnShotDown() { }
 }

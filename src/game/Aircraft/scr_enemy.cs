@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
+using Vorn.Game.Battle.Flow;
 
 namespace Vorn.Game.Aircraft;
 
@@ -34,6 +35,8 @@ public sealed class scr_enemy : AiFighter
         if (IsFromPlayer) BattleManager.Instance?.EnemyAircraftDestroyed();
         Die();
     }
+
+    protected override void OnShotDown() => BattleReport.Current.EnemyAircraftDown();
 
     protected override void OnDestroy()
     {

@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Data;
+using Vorn.Game.Battle.Flow;
 using Vorn.Game.Battle.Links;
 using Vorn.Game.Battle.Rules;
 
@@ -44,6 +45,7 @@ public sealed partial class BattleManager : Behaviour
         CheckLevelType();
         settings = Settings.Load();
         Clear();
+        BattleReport.Current.Begin(battleStats);
     }
 
     public void CheckLevelType()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
+using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Templates;
 using Vorn.Game.Effects.Bullets;
 
@@ -44,6 +45,7 @@ public sealed class KillTests
         Assert.False(enemy.IsAlive());
         Assert.DoesNotContain(enemy, BattleManager.EnemyForces);
         Assert.Equal(kills, manager.battleStats.PlanesShotDown);
+        Assert.Equal(1, BattleReport.Current.EnemiesDestroyed);
     }
 
     [Fact]

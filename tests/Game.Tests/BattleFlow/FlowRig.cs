@@ -11,9 +11,9 @@ public sealed class FlowRig : IDisposable
 {
     private readonly SaveDirectory dir = new();
 
-    public FlowRig(int gems = 3, int fuel = 10, float frameSeconds = 1f / 60f)
+    public FlowRig(int gems = 3, int fuel = 10, float frameSeconds = 1f / 60f, int seed = 1)
     {
-        Host = new HeadlessHost(frameSeconds: frameSeconds);
+        Host = new HeadlessHost(seed, frameSeconds);
         OutData.SetPaths(dir.Root);
         new Settings { EliteCurrency = gems, Fuel = fuel }.Save();
     }

@@ -45,6 +45,7 @@ public sealed class StatsReader : Behaviour
             UI.ResultOfBattle.color = ResultColor;
         }
         UpdateUI();
+        BattleReport.Current.Settle(battleStats);
         SaveAllValues(false);
     }
 
@@ -83,6 +84,7 @@ public sealed class StatsReader : Behaviour
         profile.EliteCurrency = CurrencyMath.Add(profile.EliteCurrency, Gems);
         if (!IsDoubleReward) profile.AddExperience(Exp);
         profile.Save();
+        BattleReport.Current.Paid(Coins, Gems, IsDoubleReward ? 0 : Exp);
     }
 
     /// <summary>The double-earnings button. Adverts are not in the game yet, so it only notes the press.</summary>
