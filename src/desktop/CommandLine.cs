@@ -16,7 +16,7 @@ public static class CommandLine
           --screenshot FILE   save a PNG of the last frame before quitting
           --seed N            seed of the game's random numbers (default 1)
           --autoplay          the player's aircraft flies and shoots by itself
-          --size WxH          window size (default 1280x720)
+          --size WxH          window size (default: as last left, first 1280x720)
           --fullscreen        open full screen
           --report            print one JSON line with the run's figures on exit
           --verbose           write the diagnostic log to standard error
@@ -82,7 +82,7 @@ public static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width >= 320 && height >= 240 && width <= 7680 && height <= 4320)
-            return options with { Width = width, Height = height };
+            return options with { Size = (width, height) };
         throw new CommandLineException($"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not '{text}'.");
     }
 }

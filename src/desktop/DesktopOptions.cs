@@ -12,8 +12,8 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public int Seed { get; init; } = 1;
     public bool Autoplay { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    /// <summary>The window size the command line asked for; none opens the window as it was last left.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public bool Fullscreen { get; init; }
     public bool Report { get; init; }
     public bool Verbose { get; init; }

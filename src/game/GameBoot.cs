@@ -71,6 +71,8 @@ public static class GameBoot
             _ = new InGameSettings();
             InGameSettings.LoadFromFile();
         }
+        // F11 works on every screen, from the first frame.
+        _ = World.Current.GetSystem<DesktopPreferences>();
         World.Current.Scenes.LoadNow(scene);
     }
 

@@ -20,7 +20,7 @@ public class CommandLineTests
         Assert.Equal(100, options.Frames);
         Assert.Equal(42, options.Seed);
         Assert.True(options.Autoplay && options.Fullscreen && options.Report && options.Verbose);
-        Assert.Equal((1920, 1080), (options.Width, options.Height));
+        Assert.Equal((1920, 1080), options.Size);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ using Vorn.Engine.Hosting;
 namespace Vorn.Desktop.Window;
 
 /// <summary>
-/// The game in a native window titled "Vorn": resizable, optionally full screen, paced at the game's target
+/// The game in a native window titled "Vorn": resizable, full screen when the player chooses, paced at the game's target
 /// frame rate. Each frame runs the one frame loop with the window's input, draws the world and the overlays,
 /// and mirrors the sound; it ends when the window is closed or after the number of frames asked for, saving
 /// a screenshot of the last frame when asked.
@@ -33,10 +33,10 @@ public static class DesktopWindow
         // what matters to the player itself.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         if (!options.Verbose) AlsaQuiet.Apply();
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var placement = new WindowPlacement(options);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (width, height) = placement.OpeningSize;
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("vorn: the window could not be opened.");
@@ -45,6 +45,7 @@ public static class DesktopWindow
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        placement.Restore();
         // 2D only: strips and mirrored quads face either way.
         Rlgl.DisableBackfaceCulling();
 
@@ -53,8 +54,10 @@ public static class DesktopWindow
         try
         {
             boot();
+            placement.Attach(World.Current);
             using var frame = new WindowFrame();
             var failed = Loop(options, frame, audio);
+            WindowPlacement.Close(World.Current);
             return failed ? 1 : 0;
         }
         finally
@@ -87,6 +90,7 @@ public static class DesktopWindow
             if (frames > 0) FrameStats.Record(delta);
 
             var lastFrame = options.Frames is { } limit && frames + 1 >= limit;
+            WindowPlacement.Report(world);
             FrameLoop.RunFrame(world, delta, input.Sample, () =>
             {
                 Raylib.BeginDrawing();
@@ -99,6 +103,7 @@ public static class DesktopWindow
                 Raylib.EndDrawing();
             });
             audio.Sync(world);
+            WindowPlacement.Follow(world);
             frames++;
             if (lastFrame) break;
         }

@@ -7,5 +7,5 @@ public enum Key
     Left, Right, Up, Down,
     A, D, W, S, E, Q, F, T, B, M, P,
     LeftShift, RightShift, LeftControl,
-    F1, F2, F3, F12,
+    F1, F2, F3, F11, F12,
 }

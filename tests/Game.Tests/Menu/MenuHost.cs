@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
+using Vorn.Engine.Input;
 using Vorn.Engine.UI;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
@@ -81,6 +82,30 @@ public sealed class MenuHost : IDisposable
             Host.Step();
         }
         Host.FrameSeconds = previous;
+    }
+
+    /// <summary>A key pressed for one frame and let go on the next.</summary>
+    public void Press(Key key)
+    {
+        Host.Script = input => input.SetHeld(key, true);
+        Host.Step();
+        Host.Script = input => input.SetHeld(key, false);
+        Host.Step();
+        Host.Script = null;
+    }
+
+    /// <summary>A pad button pressed for one frame and let go on the next; the pad stays connected.</summary>
+    public void Press(PadButton button)
+    {
+        Host.Script = input =>
+        {
+            input.Pad.Connected = true;
+            input.Pad.SetHeld(button, true);
+        };
+        Host.Step();
+        Host.Script = input => input.Pad.SetHeld(button, false);
+        Host.Step();
+        Host.Script = null;
     }
 
     public static GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"No active object '{name}'.");
