@@ -70,7 +70,7 @@ public static class BattleBench
     private static void Toughen(string model)
     {
         var path = OutData.WarplanePath(model);
-        var plane = SaveFile.Load<Warplane>(path)!;
+        var plane = Warplane.Load(path)!;
         plane.hp = 1e9f;
         SaveFile.Save(path, plane);
     }

@@ -70,6 +70,19 @@ public static class SaveFiles
         }
     }
 
+    /// <summary>Deletes the temporary files that writes cut short (a crash, a power cut) left directly inside a
+    /// directory; returns how many went. A file that cannot be deleted now is left for the next time.</summary>
+    public static int SweepUnfinishedWrites(string directory)
+    {
+        if (!Directory.Exists(directory)) return 0;
+        var swept = 0;
+        foreach (var path in Directory.EnumerateFiles(directory, "*" + TemporarySuffix))
+        {
+            if (TryDelete(path)) swept++;
+        }
+        return swept;
+    }
+
     /// <summary>Moves a file to a new path (creating its directory), never replacing an existing file.</summary>
     public static void Move(string from, string to)
     {
@@ -83,18 +96,17 @@ public static class SaveFiles
         if (File.Exists(path)) File.Delete(path);
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Deletes a file if it can; a failure here is never the one worth reporting.</summary>
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The original failure is the one worth reporting.
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
 }

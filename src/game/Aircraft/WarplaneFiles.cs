@@ -12,7 +12,7 @@ public static class WarplaneFiles
     /// <summary>There is a copy of the model's file to fly with (the file itself or its backup).</summary>
     public static bool Exists(string planeName)
     {
-        if (planeName.Length == 0) return false;
+        if (!PlaneNames.IsPlain(planeName)) return false;
         var path = OutData.WarplanePath(planeName);
         return SaveFiles.FileExists(path) || SaveFile.BackupOf(path) is { } backup && SaveFiles.FileExists(backup);
     }
@@ -23,7 +23,7 @@ public static class WarplaneFiles
         Warplane? stats = null;
         try
         {
-            if (planeName.Length > 0) stats = SaveFile.Load<Warplane>(path);
+            if (PlaneNames.IsPlain(planeName)) stats = Warplane.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -32,7 +32,8 @@ public sealed class FirstTimeLoading : Behaviour
     public void RunStartUp(string dataDirectory)
     {
         OutData.SetPaths(dataDirectory);
-        if (SaveFile.Load<Settings>(OutData.SettingsPath) is null) Settings.CreateFirstProfile();
+        SweepUnfinishedWrites();
+        if (Settings.LoadStored() is null) Settings.CreateFirstProfile();
         AddWarplanesToList();
         if (!SaveFiles.DirectoryExists(OutData.SavePath)) SaveFiles.CreateDirectory(OutData.SavePath);
         foreach (var plane in OutData.WarplaneList) CreateOrMigrate(plane);
@@ -42,10 +43,19 @@ public sealed class FirstTimeLoading : Behaviour
 
     public void AddWarplanesToList() => OutData.WarplaneList.AddRange(catalogue);
 
+    /// <summary>Writes that a crash or power cut cut short leave their temporary files behind; the saves they
+    /// were for are whole (the old file or the new one), so the leftovers are only clutter.</summary>
+    private static void SweepUnfinishedWrites()
+    {
+        string[] folders = [OutData.DataDirectory, OutData.SavePath, OutData.BackupPath, OutData.BackupPath + "WarplaneData/"];
+        var swept = folders.Sum(SaveFiles.SweepUnfinishedWrites);
+        if (swept > 0) Log.Info($"Removed {swept} unfinished save file(s)");
+    }
+
     private static void CreateOrMigrate(Warplane catalogued)
     {
         var path = OutData.WarplanePath(catalogued.plane_name);
-        if (SaveFile.Load<Warplane>(path) is { } stored)
+        if (Warplane.Load(path) is { } stored)
         {
             var fresh = Warplane.UpdateDefaults(catalogued);
             Warplane.SaveWarplaneStats(fresh, stored);

@@ -18,10 +18,12 @@ public static class SaveFile
 
     public static void Save(string path, object record) => Write(path, SaveJson.Serialize(record));
 
+    /// <summary>Writes the text unless the file already holds exactly it: a save that changes nothing touches no
+    /// disk (the menu saves the profile often, and start-up goes through every warplane file).</summary>
     public static void Write(string path, string text)
     {
         RequirePath(path);
-        SaveFiles.WriteAllText(path, text);
+        if (TryReadText(path) != text) SaveFiles.WriteAllText(path, text);
         if (BackupOf(path) is { } backup) KeepBackup(backup, text);
     }
 

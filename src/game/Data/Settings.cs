@@ -1,3 +1,5 @@
+using Vorn.Engine.Storage;
+
 namespace Vorn.Game.Data;
 
 /// <summary>
@@ -24,7 +26,19 @@ public sealed class Settings
 
     /// <summary>A fresh copy of the profile file, recovered from its backup if the file is damaged; with no good
     /// copy, the profile of a first start is written and returned.</summary>
-    public static Settings Load() => SaveFile.Load<Settings>(OutData.SettingsPath) ?? CreateFirstProfile();
+    public static Settings Load() => LoadStored() ?? CreateFirstProfile();
+
+    /// <summary>The profile file (or its backup) as stored; none without a good copy.</summary>
+    public static Settings? LoadStored() => SaveFile.Load(OutData.SettingsPath, Parse);
+
+    /// <summary>Parses the profile's text. A selected warplane the game cannot use (no name, a name with path
+    /// parts) is dropped rather than the whole profile: the hangar then selects one the player owns.</summary>
+    public static Settings Parse(string text)
+    {
+        var profile = SaveJson.Deserialize<Settings>(text);
+        if (profile.currentWarplane?.CheckForUse() is not null) profile.currentWarplane = null;
+        return profile;
+    }
 
     public void Save() => SaveFile.Save(OutData.SettingsPath, this);
 

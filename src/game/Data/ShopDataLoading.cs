@@ -36,22 +36,30 @@ public sealed class ShopDataLoading : Behaviour
 
     public void LoadingWarplanes()
     {
-        if (!SaveFiles.DirectoryExists(OutData.SavePath)) return;
+        WarplanePathes.AddRange(HangarList());
+        foreach (var entry in WarplanePathes) CreateItem(entry);
+    }
+
+    /// <summary>The warplanes the player may fly, ordered by unlock level. Only save files are read: anything
+    /// else a player keeps in the folder (notes, a file manager's own files) is left where it is.</summary>
+    public static List<PlanePath> HangarList()
+    {
+        var list = new List<PlanePath>();
+        if (!SaveFiles.DirectoryExists(OutData.SavePath)) return list;
         foreach (var path in SaveFiles.ListFiles(OutData.SavePath))
         {
-            if (path.Contains(".meta", StringComparison.Ordinal)) continue;
+            if (!path.EndsWith(OutData.SaveFormat, StringComparison.Ordinal)) continue;
             if (ConvertToWarplaneFromPath(path) is not { } plane) continue;
             if (EnemyOnlyNations.Contains(plane.nation, StringComparer.Ordinal)) continue;
-            WarplanePathes.Add(new PlanePath(plane, path));
+            list.Add(new PlanePath(plane, path));
         }
-        SortByLevel(WarplanePathes);
-        foreach (var entry in WarplanePathes) CreateItem(entry);
+        return SortByLevel(list);
     }
 
     public void LoadingSettings() => PlayerStats = Settings.Load();
 
-    /// <summary>The warplane in the file (or its backup); none for a file that cannot be read, which the list skips.</summary>
-    public static Warplane? ConvertToWarplaneFromPath(string path) => SaveFile.Load<Warplane>(path);
+    /// <summary>The warplane in the file (or its backup); none for a file that cannot be used, which the list skips.</summary>
+    public static Warplane? ConvertToWarplaneFromPath(string path) => Warplane.Load(path);
 
     /// <summary>Orders by ascending <c>UnlockLevel</c> in place, by exchange; models of equal level keep no set order.</summary>
     public static List<PlanePath> SortByLevel(List<PlanePath> Data)

@@ -50,7 +50,7 @@ public class HangarListTests
     }
 
     [Fact]
-    public void Files_that_are_not_catalogue_models_are_listed_meta_files_and_unreadable_files_are_not()
+    public void Files_that_are_not_catalogue_models_are_listed_and_other_files_are_left_alone()
     {
         using var dir = new SaveDirectory();
         dir.StartGame();
@@ -63,7 +63,8 @@ public class HangarListTests
 
         Assert.Single(names, "Custom");
         Assert.Equal(41, names.Count);
-        Assert.Single(dir.Warnings, w => w.Contains("notes.txt"));
+        Assert.Empty(dir.Warnings);
+        Assert.True(File.Exists(Path.Combine(OutData.SavePath, "notes.txt")));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Engine.Storage;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Economy.Hangar;
@@ -11,8 +10,6 @@ namespace Vorn.Game.Economy.Hangar;
 /// </summary>
 public static class SelectionRepair
 {
-    private static readonly string[] EnemyOnlyNations = ["GER", "ITA", "JAP"];
-
     /// <summary>The first owned entry of a hangar list in list order, else its first entry, else none.</summary>
     public static PlanePath? Choose(IReadOnlyList<PlanePath> hangarList) =>
         hangarList.FirstOrDefault(p => p.Plane.IsBought) ?? hangarList.FirstOrDefault();
@@ -22,7 +19,7 @@ public static class SelectionRepair
     public static void EnsureProfileFlyable()
     {
         var profile = Settings.Load();
-        var list = HangarList();
+        var list = ShopDataLoading.HangarList();
         var name = profile.currentWarplane?.plane_name;
         if (list.Any(p => p.Plane.plane_name == name)) return;
         var fallback = Choose(list);
@@ -30,18 +27,5 @@ public static class SelectionRepair
         Log.Warning($"profile: warplane '{name}' is not in the hangar; flying {fallback.Plane.plane_name}");
         profile.currentWarplane = fallback.Plane;
         profile.Save();
-    }
-
-    private static List<PlanePath> HangarList()
-    {
-        var list = new List<PlanePath>();
-        if (!SaveFiles.DirectoryExists(OutData.SavePath)) return list;
-        foreach (var path in SaveFiles.ListFiles(OutData.SavePath))
-        {
-            if (path.Contains(".meta", StringComparison.Ordinal)) continue;
-            if (ShopDataLoading.ConvertToWarplaneFromPath(path) is not { } plane) continue;
-            if (!EnemyOnlyNations.Contains(plane.nation, StringComparer.Ordinal)) list.Add(new PlanePath(plane, path));
-        }
-        return ShopDataLoading.SortByLevel(list);
     }
 }
