@@ -1,8 +1,6 @@
 using Vorn.Desktop;
 using Vorn.Desktop.Demos;
 using Vorn.Desktop.UI;
-using Vorn.Engine.Core;
-using Vorn.Engine.Hosting;
 using Vorn.Game;
 
 DesktopOptions options;

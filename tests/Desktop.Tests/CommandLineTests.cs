@@ -1,5 +1,3 @@
-using Vorn.Desktop;
-
 namespace Vorn.Desktop.Tests;
 
 public class CommandLineTests

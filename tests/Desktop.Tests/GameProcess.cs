@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vorn.Desktop;
 
 namespace Vorn.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vorn.Desktop.Audio;
@@ -22,7 +21,7 @@ internal static unsafe class AlsaQuiet
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            snd_lib_error_set_handler(&Ignore);
+            _ = snd_lib_error_set_handler(&Ignore);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

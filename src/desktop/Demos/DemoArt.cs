@@ -64,21 +64,21 @@ public static class DemoArt
     {
         var image = new RgbaImage(width, height);
         for (var py = 0; py < height; py++)
-        for (var px = 0; px < width; px++)
-        {
-            var sum = Vector4.Zero;
-            for (var sy = 0; sy < 4; sy++)
-            for (var sx = 0; sx < 4; sx++)
+            for (var px = 0; px < width; px++)
             {
-                var x = (px + (sx + 0.5f) / 4f) / width * 2f - 1f;
-                var y = 1f - (py + (sy + 0.5f) / 4f) / height * 2f;
-                var c = at(x, y);
-                sum += new Vector4(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+                var sum = Vector4.Zero;
+                for (var sy = 0; sy < 4; sy++)
+                    for (var sx = 0; sx < 4; sx++)
+                    {
+                        var x = (px + (sx + 0.5f) / 4f) / width * 2f - 1f;
+                        var y = 1f - (py + (sy + 0.5f) / 4f) / height * 2f;
+                        var c = at(x, y);
+                        sum += new Vector4(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+                    }
+                var avg = sum / 16f;
+                var a = avg.W;
+                image.Set(px, py, Byte(a > 0 ? avg.X / a : 0), Byte(a > 0 ? avg.Y / a : 0), Byte(a > 0 ? avg.Z / a : 0), Byte(a));
             }
-            var avg = sum / 16f;
-            var a = avg.W;
-            image.Set(px, py, Byte(a > 0 ? avg.X / a : 0), Byte(a > 0 ? avg.Y / a : 0), Byte(a > 0 ? avg.Z / a : 0), Byte(a));
-        }
         return new Sprite(name, image, worldSize);
     }
 

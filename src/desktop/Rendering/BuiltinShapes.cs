@@ -24,12 +24,12 @@ public static class BuiltinShapes
         var image = new RgbaImage(size, size);
         var centre = (size - 1) / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Min(1f, MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (size / 2f));
-            var alpha = alphaAtDistance(d);
-            image.Set(x, y, 255, 255, 255, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Min(1f, MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (size / 2f));
+                var alpha = alphaAtDistance(d);
+                image.Set(x, y, 255, 255, 255, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
+            }
         return new Sprite(name, image, Vector2.One);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
-using Color = Raylib_cs.Color;
 using Camera = Vorn.Engine.Rendering.Camera;
+using Color = Raylib_cs.Color;
 
 namespace Vorn.Desktop.Rendering;
 

@@ -23,7 +23,7 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
 
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     public void FrameStep(float deltaTime)
     {

@@ -38,7 +38,7 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
         }
     }
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     /// <summary>The enabled cameras, lowest depth first (drawn first), ties by creation.</summary>
     public void CamerasInDrawOrder(List<Camera> into)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
 namespace Vorn.Engine.UI;

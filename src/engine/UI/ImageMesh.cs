@@ -83,12 +83,12 @@ public static class ImageMesh
         Span<float> us = [0, border.left / textureWidth, 1 - border.right / textureWidth, 1];
         Span<float> vs = [0, border.top / textureHeight, 1 - border.bottom / textureHeight, 1];
         for (var row = 0; row < 3; row++)
-        for (var col = 0; col < 3; col++)
-        {
-            var cell = new RectArea(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
-            if (cell.IsEmpty) continue;
-            output.Add((cell, new RectArea(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row])));
-        }
+            for (var col = 0; col < 3; col++)
+            {
+                var cell = new RectArea(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                if (cell.IsEmpty) continue;
+                output.Add((cell, new RectArea(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row])));
+            }
     }
 
     /// <summary>A pie from the rectangle's centre, sweeping <paramref name="amount"/> of a turn from the origin

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorn.Engine.Core;
 
 namespace Vorn.Engine.UI;

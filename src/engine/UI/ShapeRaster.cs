@@ -21,14 +21,14 @@ internal static class ShapeRaster
     {
         var image = new RgbaImage(width, height);
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var a = Math.Clamp(alpha(p), 0f, 1f);
-            var v = Math.Clamp(brightness?.Invoke(p) ?? 1f, 0f, 1f);
-            var grey = (byte)MathF.Round(v * 255f);
-            image.Set(x, y, grey, grey, grey, (byte)MathF.Round(a * 255f));
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var a = Math.Clamp(alpha(p), 0f, 1f);
+                var v = Math.Clamp(brightness?.Invoke(p) ?? 1f, 0f, 1f);
+                var grey = (byte)MathF.Round(v * 255f);
+                image.Set(x, y, grey, grey, grey, (byte)MathF.Round(a * 255f));
+            }
         return image;
     }
 

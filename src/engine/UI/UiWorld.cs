@@ -19,7 +19,7 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     private long registrations;
     private readonly Dictionary<Canvas, long> order = new();
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     /// <summary>Every graphic on screen this frame, in drawing order (last on top).</summary>
     public IReadOnlyList<UiDrawItem> DrawList => pass.Items;

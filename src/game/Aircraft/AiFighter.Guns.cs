@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Game.Battle;
 using Vorn.Game.Battle.Links;
 
 namespace Vorn.Game.Aircraft;

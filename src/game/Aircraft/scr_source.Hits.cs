@@ -1,8 +1,8 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Physics;
 using Vorn.Game.Battle;
-using Vorn.Game.Effects.Bullets;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
-using Vorn.Game.Effects.Bullets;
 using Vorn.Game.Aircraft.Player;
+using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Battle;
 

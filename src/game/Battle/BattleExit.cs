@@ -1,4 +1,3 @@
-using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Battle.Links;
 

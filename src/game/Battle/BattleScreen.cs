@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;

@@ -7,13 +7,14 @@ namespace Vorn.Game.Data;
 public static class Renamer
 {
     public static readonly IReadOnlyList<string> SpecialNames = ["F3F"];
+    private static readonly System.Buffers.SearchValues<char> Digits = System.Buffers.SearchValues.Create("0123456789");
 
     public static bool IsSpecialName(string name) => SpecialNames.Contains(name);
 
     public static string Normalize(string name)
     {
         if (IsSpecialName(name) || name.All(char.IsAsciiLetter)) return name;
-        var firstDigit = name.IndexOfAny("0123456789".ToCharArray());
+        var firstDigit = name.AsSpan().IndexOfAny(Digits);
         return firstDigit < 0 ? name : name[..firstDigit] + "-" + name[firstDigit..];
     }
 }

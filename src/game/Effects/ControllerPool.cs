@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Game.Battle;
 using Vorn.Game.Battle.Links;
 
 namespace Vorn.Game.Effects;

@@ -1,4 +1,3 @@
-using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 
 namespace Vorn.Game.Effects;

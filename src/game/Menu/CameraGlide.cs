@@ -5,7 +5,7 @@ namespace Vorn.Game.Menu;
 /// <summary>
 /// One physics tick of the menu camera's glide towards a panel. The first method eases by a fixed share of the
 /// way each tick (and pulls z towards −10); the second is the critically damped smoothing with a carried
-/// velocity. Both end with a snap: within <paramref name="margin"/> on both axes the camera sits exactly on
+/// velocity. Both end with a snap: within a small margin on both axes the camera sits exactly on
 /// the panel's x and y.
 /// </summary>
 public static class CameraGlide

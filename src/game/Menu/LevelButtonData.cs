@@ -4,7 +4,6 @@ using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 using Vorn.Game.Economy.Hangar;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vorn.Desktop.Tests;
 
 namespace Vorn.Desktop.Tests.Rendering;
 
@@ -26,12 +25,12 @@ public class DrawDemoTests
             var sky = 0;
             var distinct = new HashSet<int>();
             for (var y = 0; y < image.Height; y += 8)
-            for (var x = 0; x < image.Width; x += 8)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add(c.R << 16 | c.G << 8 | c.B);
-                if (Math.Abs(c.R - BattleSky.R) + Math.Abs(c.G - BattleSky.G) + Math.Abs(c.B - BattleSky.B) < 6) sky++;
-            }
+                for (var x = 0; x < image.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    distinct.Add(c.R << 16 | c.G << 8 | c.B);
+                    if (Math.Abs(c.R - BattleSky.R) + Math.Abs(c.G - BattleSky.G) + Math.Abs(c.B - BattleSky.B) < 6) sky++;
+                }
             var samples = (image.Width / 8) * (image.Height / 8);
             // The battle sky shows between the clouds and planes; the bombing view is sea from edge to edge.
             if (battleView) Assert.InRange(sky, samples / 3, samples);

@@ -25,13 +25,13 @@ public class ShelfPackerTests
             Assert.InRange(r.Y, 2, 512 - r.H - 2);
         }
         for (var i = 0; i < placed.Count; i++)
-        for (var j = i + 1; j < placed.Count; j++)
-        {
-            var a = placed[i];
-            var b = placed[j];
-            var apart = a.X + a.W + 4 <= b.X || b.X + b.W + 4 <= a.X || a.Y + a.H + 4 <= b.Y || b.Y + b.H + 4 <= a.Y;
-            Assert.True(apart, $"{a} and {b} are closer than two paddings");
-        }
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var a = placed[i];
+                var b = placed[j];
+                var apart = a.X + a.W + 4 <= b.X || b.X + b.W + 4 <= a.X || a.Y + a.H + 4 <= b.Y || b.Y + b.H + 4 <= a.Y;
+                Assert.True(apart, $"{a} and {b} are closer than two paddings");
+            }
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine.Physics;
 
 namespace Vorn.Engine.Tests.Physics;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.Rendering;

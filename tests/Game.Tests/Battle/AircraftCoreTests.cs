@@ -13,11 +13,11 @@ public sealed class AircraftCoreTests
     static AircraftCoreTests()
     {
         foreach (var side in new[] { "Ally", "Enemy" })
-        foreach (var size in new[] { "SmallSmoke", "BigSmoke" })
-        {
-            var path = scr_source.SmokeFolder + side + size;
-            if (!Resources.Contains(path)) Resources.Register(path, new Template(side + size, _ => { }));
-        }
+            foreach (var size in new[] { "SmallSmoke", "BigSmoke" })
+            {
+                var path = scr_source.SmokeFolder + side + size;
+                if (!Resources.Contains(path)) Resources.Register(path, new Template(side + size, _ => { }));
+            }
     }
 
     private static scr_source Source(GameObject plane) => plane.GetComponent<scr_source>()!;

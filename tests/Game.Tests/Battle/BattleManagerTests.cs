@@ -1,8 +1,8 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
-using Vorn.Game.Data;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Battle;
 

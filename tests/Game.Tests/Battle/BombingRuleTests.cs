@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
-using Vorn.Game.Data;
 using Vorn.Game.Battle.Rules;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Battle;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
-using Vorn.Game.Content.Templates;
 using Vorn.Game.Battle.Rules;
+using Vorn.Game.Content.Templates;
 
 namespace Vorn.Game.Tests.Battle;
 

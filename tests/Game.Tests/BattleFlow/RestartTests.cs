@@ -1,10 +1,8 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
-using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.BattleFlow;

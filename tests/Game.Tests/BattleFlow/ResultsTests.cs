@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 

@@ -3,11 +3,11 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Battle.Links;
 using Vorn.Game.BattleView;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Effects;
-using Vorn.Game.Battle.Links;
 using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.BattleView;

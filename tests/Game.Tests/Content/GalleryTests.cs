@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Content.Art;
@@ -35,11 +34,11 @@ public class GalleryTests
             return (min: i.Position - half, max: i.Position + half, i.Caption);
         }).ToArray();
         for (var a = 0; a < boxes.Length; a++)
-        for (var b = a + 1; b < boxes.Length; b++)
-        {
-            var overlap = Vector2.Min(boxes[a].max, boxes[b].max) - Vector2.Max(boxes[a].min, boxes[b].min);
-            Assert.False(overlap.X > 0.01f && overlap.Y > 0.01f, $"{boxes[a].Caption} overlaps {boxes[b].Caption}");
-        }
+            for (var b = a + 1; b < boxes.Length; b++)
+            {
+                var overlap = Vector2.Min(boxes[a].max, boxes[b].max) - Vector2.Max(boxes[a].min, boxes[b].min);
+                Assert.False(overlap.X > 0.01f && overlap.Y > 0.01f, $"{boxes[a].Caption} overlaps {boxes[b].Caption}");
+            }
     }
 
     [Fact]

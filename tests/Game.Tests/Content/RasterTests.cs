@@ -9,7 +9,7 @@ public class RasterTests
     {
         var sum = 0f;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++) sum += image[x, y].W;
+            for (var x = 0; x < image.Width; x++) sum += image[x, y].W;
         return sum;
     }
 

@@ -66,13 +66,13 @@ public class WarplaneSpriteTests
         var image = Picture(name);
         long difference = 0, total = 0;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width / 2; x++)
-        {
-            var a = Alpha(image, x, y);
-            var b = Alpha(image, image.Width - 1 - x, y);
-            difference += Math.Abs(a - b);
-            total += Math.Max(a, b);
-        }
+            for (var x = 0; x < image.Width / 2; x++)
+            {
+                var a = Alpha(image, x, y);
+                var b = Alpha(image, image.Width - 1 - x, y);
+                difference += Math.Abs(a - b);
+                total += Math.Max(a, b);
+            }
         var share = difference / (double)total;
         if (name == "BV141") Assert.True(share > 0.2, $"BV141 looks symmetric ({share:P1})");
         else Assert.True(share < 0.01, $"{name} is lopsided by {share:P1}");
@@ -82,7 +82,7 @@ public class WarplaneSpriteTests
     public void All_52_silhouettes_are_distinct()
     {
         var outlines = CatalogueModels.All.Select(m => Picture(m.name)).Select(i => Convert.ToHexString(
-            System.Security.Cryptography.SHA1.HashData(i.Pixels.Where((_, k) => k % 4 == 3).Select(a => (byte)(a >> 4)).ToArray()))).ToArray();
+            System.Security.Cryptography.SHA256.HashData(i.Pixels.Where((_, k) => k % 4 == 3).Select(a => (byte)(a >> 4)).ToArray()))).ToArray();
         Assert.Equal(52, outlines.Distinct().Count());
     }
 
@@ -117,17 +117,17 @@ public class WarplaneSpriteTests
     {
         var count = 0;
         for (var y = 0; y < image.Height; y++)
-        for (var x = from; x < to; x++)
-        {
-            if (Math.Abs(x - image.Width / 2) < image.Width / 8) continue;
-            var i = (y * image.Width + x) * 4;
-            var (r, g, b, a) = (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
-            if (a < 250) continue;
-            var white = r > 200 && g > 200 && b > 190;
-            var red = r > 150 && g < 80 && b < 80;
-            var blue = b > r + 45 && b > g + 30;
-            if (white || red || blue) count++;
-        }
+            for (var x = from; x < to; x++)
+            {
+                if (Math.Abs(x - image.Width / 2) < image.Width / 8) continue;
+                var i = (y * image.Width + x) * 4;
+                var (r, g, b, a) = (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
+                if (a < 250) continue;
+                var white = r > 200 && g > 200 && b > 190;
+                var red = r > 150 && g < 80 && b < 80;
+                var blue = b > r + 45 && b > g + 30;
+                if (white || red || blue) count++;
+            }
         return count;
     }
 

@@ -1,4 +1,3 @@
-using Vorn.Engine.Storage;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Data;

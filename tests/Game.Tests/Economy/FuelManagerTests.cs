@@ -1,8 +1,7 @@
 using Vorn.Engine.Rendering;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
-using Vorn.Game.Tests.Menu;
 using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Tests.Menu;
 
 namespace Vorn.Game.Tests.Economy;
 

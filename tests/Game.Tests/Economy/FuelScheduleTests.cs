@@ -1,4 +1,3 @@
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.Economy;

@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.Economy;

@@ -1,4 +1,3 @@
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Tests.Economy;

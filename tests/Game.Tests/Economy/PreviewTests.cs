@@ -1,8 +1,7 @@
 using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
-using Vorn.Game.Economy;
-using Vorn.Game.Tests.Menu;
 using Vorn.Game.Economy.Hangar;
+using Vorn.Game.Tests.Menu;
 
 namespace Vorn.Game.Tests.Economy;
 

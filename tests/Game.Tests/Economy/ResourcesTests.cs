@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Tests.Menu;
-using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Tests.Economy;
 

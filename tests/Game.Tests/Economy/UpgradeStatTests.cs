@@ -1,5 +1,4 @@
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Upgrades;
 
 namespace Vorn.Game.Tests.Economy;

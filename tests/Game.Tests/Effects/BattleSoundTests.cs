@@ -1,7 +1,6 @@
 using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
-using Vorn.Game.Effects;
 using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Tests.Effects;

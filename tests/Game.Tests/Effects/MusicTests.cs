@@ -5,9 +5,8 @@ using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Sound;
 using Vorn.Game.Data;
-using Vorn.Game.Effects;
-using Vorn.Game.Tests.BattleView;
 using Vorn.Game.Effects.Audio;
+using Vorn.Game.Tests.BattleView;
 
 namespace Vorn.Game.Tests.Effects;
 

@@ -5,10 +5,10 @@ using Vorn.Engine.UI;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Economy;
-using Vorn.Game.Menu;
-using Vorn.Game.Tests.Data;
 using Vorn.Game.Economy.Fuel;
 using Vorn.Game.Economy.Hangar;
+using Vorn.Game.Menu;
+using Vorn.Game.Tests.Data;
 
 namespace Vorn.Game.Tests.Menu;
 

@@ -1,7 +1,6 @@
 using Vorn.Engine.Audio;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Scenes;
-using Vorn.Game.Effects;
 using Vorn.Game.Content.Sound;
 using Vorn.Game.Effects.Audio;
 

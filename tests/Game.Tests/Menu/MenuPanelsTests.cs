@@ -4,8 +4,6 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 using Vorn.Game.Menu;
-using Vorn.Game.Economy.Fuel;
-using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Tests.Menu;
 

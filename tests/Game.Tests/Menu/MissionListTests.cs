@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Engine.Hosting;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Content.Scenes;

@@ -3,11 +3,11 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
 using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.BattleFlow;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -1,7 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Rendering;
-using Vorn.Game.Aircraft;
 using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
-using Vorn.Engine.Physics;
-using Vorn.Game.Aircraft;
-using Vorn.Game.Data;
 using Vorn.Game.Aircraft.Player;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Game.Aircraft;
 using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;

@@ -3,10 +3,10 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Physics;
 using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.Battle;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

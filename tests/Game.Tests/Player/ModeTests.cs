@@ -2,9 +2,9 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Effects.Bullets;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

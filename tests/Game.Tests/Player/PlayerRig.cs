@@ -4,13 +4,12 @@ using Vorn.Engine.Hosting;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
-using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Templates;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.Battle;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Effects.Bullets;
 using Vorn.Game.Tests.Battle;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Player;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
-using Vorn.Game.Battle;
-using Vorn.Game.Effects;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Effects;
 
 namespace Vorn.Game.Aircraft.Player;
 

@@ -2,9 +2,8 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
-using Vorn.Game.Battle;
-using Vorn.Game.BattleView;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.BattleView;
 
 namespace Vorn.Game.Aircraft.Player;
 

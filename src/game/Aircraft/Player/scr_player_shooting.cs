@@ -2,9 +2,8 @@ using System.Collections;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Effects;
-using Vorn.Game.Effects.Bullets;
 using Vorn.Game.Effects.Audio;
+using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft.Player;
 

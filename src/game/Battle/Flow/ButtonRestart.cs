@@ -1,7 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
 
 namespace Vorn.Game.Battle.Flow;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Battle.Flow;

@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Battle.Flow;

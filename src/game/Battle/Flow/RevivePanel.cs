@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Data;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Battle.Flow;
 

@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
-using Vorn.Game.Data;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Battle.Rules;
 

@@ -19,18 +19,18 @@ public static partial class AirframeDesigns
 
     private static Tail T(float span, float root, float tip, float at, Fins fins = Fins.Single, float finX = 0,
         float finChord = 0, float finWidth = 0.24f, float finAt = 0, float sweep = 6, float round = 5) => new()
-    {
-        Span = span, Root = root, Tip = tip, At = at, Fins = fins, FinX = finX, Sweep = sweep, Round = round,
-        FinChord = finChord > 0 ? finChord : root * 1.15f, FinWidth = finWidth, FinAt = finAt,
-    };
+        {
+            Span = span, Root = root, Tip = tip, At = at, Fins = fins, FinX = finX, Sweep = sweep, Round = round,
+            FinChord = finChord > 0 ? finChord : root * 1.15f, FinWidth = finWidth, FinAt = finAt,
+        };
 
     /// <summary>A single-engine monoplane.</summary>
     private static AirframeDesign Mono(string name, string type, string nation, float length, float span,
         float width, NoseShape nose, float prop, Wing wing) => new(name, type, nation)
-    {
-        Length = length, Span = span, Bodies = [Fuse(width, nose, prop)], Wings = [wing],
-        Tail = T(span * 0.33f, length * 0.12f, length * 0.08f, 0.85f),
-    };
+        {
+            Length = length, Span = span, Bodies = [Fuse(width, nose, prop)], Wings = [wing],
+            Tail = T(span * 0.33f, length * 0.12f, length * 0.08f, 0.85f),
+        };
 
     /// <summary>A biplane: a slightly shorter lower wing set back behind the upper one.</summary>
     private static AirframeDesign Biplane(string name, string type, string nation, float length, float span,
@@ -43,40 +43,40 @@ public static partial class AirframeDesigns
     /// <summary>A twin-engine aircraft with one fuselage.</summary>
     private static AirframeDesign Twin(string name, string type, string nation, float length, float span,
         float width, NoseShape nose, Wing wing, Nacelle engines, Tail tail) => new(name, type, nation)
-    {
-        Length = length, Span = span, Wings = [wing], Nacelles = [engines], Tail = tail,
-        Bodies = [Fuse(width, nose, 0) with { NoseFill = 0.14f, TailFrom = 0.5f, TailWidth = width * 0.22f }],
-    };
+        {
+            Length = length, Span = span, Wings = [wing], Nacelles = [engines], Tail = tail,
+            Bodies = [Fuse(width, nose, 0) with { NoseFill = 0.14f, TailFrom = 0.5f, TailWidth = width * 0.22f }],
+        };
 
     /// <summary>A four-engine bomber.</summary>
     private static AirframeDesign Four(string name, string type, string nation, float length, float span,
         float width, Wing wing, float inner, float outer, float at, float nacelleLength, float nacelleWidth,
         EngineKind kind, float prop, Tail tail) => new(name, type, nation)
-    {
-        Length = length, Span = span, Wings = [wing], Tail = tail,
-        Bodies = [Fuse(width, Glazed, 0) with { NoseFill = 0.1f, TailFrom = 0.5f, TailWidth = width * 0.2f }],
-        Nacelles = [new(inner, at, nacelleLength, nacelleWidth, kind, prop) { TailWidth = 0.6f }, new(outer, at + 0.025f, nacelleLength * 0.9f, nacelleWidth * 0.95f, kind, prop) { TailWidth = 0.6f }],
-        Glazing = [new(0, 0.12f, length * 0.1f, width * 0.55f, Framed)], Gun1 = new(0.25f, 0.02f),
-    };
+        {
+            Length = length, Span = span, Wings = [wing], Tail = tail,
+            Bodies = [Fuse(width, Glazed, 0) with { NoseFill = 0.1f, TailFrom = 0.5f, TailWidth = width * 0.2f }],
+            Nacelles = [new(inner, at, nacelleLength, nacelleWidth, kind, prop) { TailWidth = 0.6f }, new(outer, at + 0.025f, nacelleLength * 0.9f, nacelleWidth * 0.95f, kind, prop) { TailWidth = 0.6f }],
+            Glazing = [new(0, 0.12f, length * 0.1f, width * 0.55f, Framed)], Gun1 = new(0.25f, 0.02f),
+        };
 
     /// <summary>Twin booms behind the engines, the crew in a central nacelle.</summary>
     private static AirframeDesign TwinBoom(string name, string type, string nation, float length, float span,
         (float width, float to, NoseShape nose) central, float boomX, float boomAt, float boomWidth, float prop,
         Wing wing) => new(name, type, nation)
-    {
-        Length = length, Span = span, Wings = [wing],
-        Bodies = [Fuse(central.width, central.nose, 0) with { To = central.to, TailFrom = 0.7f, TailWidth = central.width * 0.5f }],
-        Nacelles = [new(boomX, boomAt, length * (0.99f - boomAt), boomWidth, prop > 0 ? (central.nose == Round ? Radial : Inline) : Boom, prop) { TailWidth = 0.45f }],
-        Tail = T(boomX * 2 + 0.8f, 1.25f, 1.1f, 0.86f, fins: Fins.Twin, finX: boomX, finChord: 1.5f, finWidth: 0.3f),
-    };
+        {
+            Length = length, Span = span, Wings = [wing],
+            Bodies = [Fuse(central.width, central.nose, 0) with { To = central.to, TailFrom = 0.7f, TailWidth = central.width * 0.5f }],
+            Nacelles = [new(boomX, boomAt, length * (0.99f - boomAt), boomWidth, prop > 0 ? (central.nose == Round ? Radial : Inline) : Boom, prop) { TailWidth = 0.45f }],
+            Tail = T(boomX * 2 + 0.8f, 1.25f, 1.1f, 0.86f, fins: Fins.Twin, finX: boomX, finChord: 1.5f, finWidth: 0.3f),
+        };
 
     /// <summary>A single-engine jet with a nose intake.</summary>
     private static AirframeDesign JetFighter(string name, string type, string nation, float length, float span,
         float width, Wing wing) => new(name, type, nation)
-    {
-        Length = length, Span = span, Wings = [wing],
-        Bodies = [Fuse(width, Intake, 0) with { NoseFill = 0.14f, TailFrom = 0.6f, TailWidth = width * 0.6f, Exhaust = width * 0.55f }],
-    };
+        {
+            Length = length, Span = span, Wings = [wing],
+            Bodies = [Fuse(width, Intake, 0) with { NoseFill = 0.14f, TailFrom = 0.6f, TailWidth = width * 0.6f, Exhaust = width * 0.55f }],
+        };
 
     private static AirframeDesign FlyingWing(string name, string type, string nation, float length, float span) =>
         new(name, type, nation)

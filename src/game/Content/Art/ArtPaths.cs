@@ -1,5 +1,4 @@
 using Vorn.Game.Content.Airframes;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Art;
 

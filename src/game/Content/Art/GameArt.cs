@@ -28,7 +28,7 @@ public static class GameArt
     /// <summary>How long the drawing took, for start-up figures.</summary>
     public static TimeSpan BuildTime { get; private set; }
 
-    private static IReadOnlyList<string> DrawAndRegister()
+    private static string[] DrawAndRegister()
     {
         var clock = Stopwatch.StartNew();
         var jobs = Jobs().ToArray();

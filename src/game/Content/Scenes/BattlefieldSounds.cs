@@ -2,7 +2,6 @@ using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Sound;
-using Vorn.Game.Effects;
 using Vorn.Game.Effects.Audio;
 
 namespace Vorn.Game.Content.Scenes;

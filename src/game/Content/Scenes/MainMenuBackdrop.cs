@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Content.Scenes;
 

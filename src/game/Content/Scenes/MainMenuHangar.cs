@@ -2,9 +2,8 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
-using Vorn.Game.Economy;
-using Vorn.Game.Menu;
 using Vorn.Game.Economy.Hangar;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 

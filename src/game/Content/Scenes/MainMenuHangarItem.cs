@@ -3,7 +3,6 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Hangar;
 
 namespace Vorn.Game.Content.Scenes;

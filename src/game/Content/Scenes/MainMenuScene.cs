@@ -4,10 +4,8 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
-using Vorn.Game.Menu;
 using Vorn.Game.Economy.Fuel;
-using Vorn.Game.Effects.Audio;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 

@@ -5,7 +5,6 @@ using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
-using Vorn.Game.Economy;
 using Vorn.Game.Economy.Fuel;
 
 namespace Vorn.Game.Content.Scenes;

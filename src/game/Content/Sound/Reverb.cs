@@ -8,12 +8,15 @@ namespace Vorn.Game.Content.Sound;
 /// </summary>
 internal static class Reverb
 {
+    private static readonly int[] CombDelays = [1557, 1617, 1491, 1422];
+    private static readonly int[] AllPassDelays = [556, 225];
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] loop, int rate, float wet)
     {
         var scale = rate / 44100f;
-        var combs = new[] { 1557, 1617, 1491, 1422 }.Select(d => new Comb((int)(d * scale), 0.8f, 0.3f)).ToArray();
-        var passes = new[] { 556, 225 }.Select(d => new AllPass((int)(d * scale), 0.5f)).ToArray();
+        var combs = CombDelays.Select(d => new Comb((int)(d * scale), 0.8f, 0.3f)).ToArray();
+        var passes = AllPassDelays.Select(d => new AllPass((int)(d * scale), 0.5f)).ToArray();
         var output = new float[loop.Length];
         for (var pass = 0; pass < 2; pass++)
             for (var i = 0; i < loop.Length; i++)

@@ -2,11 +2,10 @@ using System.Numerics;
 using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Effects;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Templates;
 

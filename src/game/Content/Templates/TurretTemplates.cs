@@ -3,10 +3,9 @@ using System.Runtime.CompilerServices;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Aircraft;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Effects.Bullets;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Templates;
 

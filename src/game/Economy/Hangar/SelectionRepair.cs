@@ -12,7 +12,7 @@ public static class SelectionRepair
 {
     /// <summary>The first owned entry of a hangar list in list order, else its first entry, else none.</summary>
     public static PlanePath? Choose(IReadOnlyList<PlanePath> hangarList) =>
-        hangarList.FirstOrDefault(p => p.Plane.IsBought) ?? hangarList.FirstOrDefault();
+        hangarList.FirstOrDefault(p => p.Plane.IsBought) ?? (hangarList.Count > 0 ? hangarList[0] : null);
 
     /// <summary>For scenes without the hangar list: checks the profile file's warplane against the warplane
     /// files and, when it names none of the player's, saves the profile with the fallback.</summary>

@@ -3,8 +3,8 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Data;
-using Vorn.Game.Menu;
 using Vorn.Game.Economy.Hangar;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Economy.Upgrades;
 

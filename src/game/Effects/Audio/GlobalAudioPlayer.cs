@@ -1,6 +1,5 @@
 using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
-using Vorn.Game.Battle;
 using Vorn.Game.Battle.Links;
 
 namespace Vorn.Game.Effects.Audio;

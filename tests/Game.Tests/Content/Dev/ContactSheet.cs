@@ -12,12 +12,12 @@ public static class ContactSheet
         var captionHeight = 12;
         var sheet = new RgbaImage(columns * cell, rows * (cell + captionHeight));
         for (var y = 0; y < sheet.Height; y++)
-        for (var x = 0; x < sheet.Width; x++)
-        {
-            var shade = (byte)Math.Clamp(background.b - y * 40 / sheet.Height, 0, 255);
-            var checker = ((x / 8 + y / 8) & 1) == 0 ? 0 : 6;
-            sheet.Set(x, y, (byte)(background.r + checker), (byte)(background.g + checker), (byte)(shade + checker), 255);
-        }
+            for (var x = 0; x < sheet.Width; x++)
+            {
+                var shade = (byte)Math.Clamp(background.b - y * 40 / sheet.Height, 0, 255);
+                var checker = ((x / 8 + y / 8) & 1) == 0 ? 0 : 6;
+                sheet.Set(x, y, (byte)(background.r + checker), (byte)(background.g + checker), (byte)(shade + checker), 255);
+            }
         for (var i = 0; i < items.Count; i++)
         {
             var (image, caption) = items[i];
@@ -36,18 +36,18 @@ public static class ContactSheet
     private static void Blit(RgbaImage sheet, RgbaImage image, int left, int top, int w, int h)
     {
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var sx = Math.Min(image.Width - 1, x * image.Width / w);
-            var sy = Math.Min(image.Height - 1, y * image.Height / h);
-            var si = (sy * image.Width + sx) * 4;
-            var tx = left + x;
-            var ty = top + y;
-            if (tx < 0 || ty < 0 || tx >= sheet.Width || ty >= sheet.Height) continue;
-            var ti = (ty * sheet.Width + tx) * 4;
-            var a = image.Pixels[si + 3] / 255f;
-            for (var c = 0; c < 3; c++)
-                sheet.Pixels[ti + c] = (byte)(image.Pixels[si + c] * a + sheet.Pixels[ti + c] * (1 - a));
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var sx = Math.Min(image.Width - 1, x * image.Width / w);
+                var sy = Math.Min(image.Height - 1, y * image.Height / h);
+                var si = (sy * image.Width + sx) * 4;
+                var tx = left + x;
+                var ty = top + y;
+                if (tx < 0 || ty < 0 || tx >= sheet.Width || ty >= sheet.Height) continue;
+                var ti = (ty * sheet.Width + tx) * 4;
+                var a = image.Pixels[si + 3] / 255f;
+                for (var c = 0; c < 3; c++)
+                    sheet.Pixels[ti + c] = (byte)(image.Pixels[si + c] * a + sheet.Pixels[ti + c] * (1 - a));
+            }
     }
 }

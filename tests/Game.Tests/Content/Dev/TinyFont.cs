@@ -28,12 +28,12 @@ public static class TinyFont
                 for (var i = 0; i < 15; i++)
                     if (bits[i] == '1')
                         for (var dy = 0; dy < scale; dy++)
-                        for (var dx = 0; dx < scale; dx++)
-                        {
-                            var px = x + i % 3 * scale + dx;
-                            var py = top + i / 3 * scale + dy;
-                            if (px < image.Width && py < image.Height) image.Set(px, py, 250, 250, 240, 255);
-                        }
+                            for (var dx = 0; dx < scale; dx++)
+                            {
+                                var px = x + i % 3 * scale + dx;
+                                var py = top + i / 3 * scale + dy;
+                                if (px < image.Width && py < image.Height) image.Set(px, py, 250, 250, 240, 255);
+                            }
             x += 4 * scale;
         }
     }

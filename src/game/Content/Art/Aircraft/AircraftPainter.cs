@@ -1,7 +1,7 @@
 using System.Numerics;
+using Vorn.Engine.Rendering;
 using Vorn.Game.Content.Airframes;
 using Vorn.Game.Content.Art.Raster;
-using Vorn.Engine.Rendering;
 
 namespace Vorn.Game.Content.Art.Aircraft;
 

@@ -28,18 +28,18 @@ internal sealed class GlowArt(AirframeCanvas a)
         var top = (int)MathF.Floor(nozzle.Y - diameter * 0.3f);
         var bottom = (int)MathF.Ceiling(nozzle.Y + length + 2);
         for (var y = Math.Max(0, top); y <= Math.Min(image.Height - 1, bottom); y++)
-        for (var x = Math.Max(0, left); x <= Math.Min(image.Width - 1, right); x++)
-        {
-            var along = (y + 0.5f - nozzle.Y) / length;
-            var across = (x + 0.5f - nozzle.X) / halfWidth;
-            if (along < -0.15f) continue;
-            var taper = MathF.Max(0.05f, 1f - MathF.Max(0f, along));
-            var d = across * across / (taper * taper) + MathF.Max(0f, -along) * 40f;
-            var strength = MathF.Max(0f, 1f - d) * MathF.Max(0f, 1f - MathF.Max(0f, along));
-            if (strength <= 0f) continue;
-            var core = strength * strength;
-            var glow = new Vector4(1f * strength, (0.55f + 0.4f * core) * strength, (0.15f + 0.6f * core) * core, strength * 0.9f);
-            image[x, y] = Vector4.Min(Vector4.One, image[x, y] + glow);
-        }
+            for (var x = Math.Max(0, left); x <= Math.Min(image.Width - 1, right); x++)
+            {
+                var along = (y + 0.5f - nozzle.Y) / length;
+                var across = (x + 0.5f - nozzle.X) / halfWidth;
+                if (along < -0.15f) continue;
+                var taper = MathF.Max(0.05f, 1f - MathF.Max(0f, along));
+                var d = across * across / (taper * taper) + MathF.Max(0f, -along) * 40f;
+                var strength = MathF.Max(0f, 1f - d) * MathF.Max(0f, 1f - MathF.Max(0f, along));
+                if (strength <= 0f) continue;
+                var core = strength * strength;
+                var glow = new Vector4(1f * strength, (0.55f + 0.4f * core) * strength, (0.15f + 0.6f * core) * core, strength * 0.9f);
+                image[x, y] = Vector4.Min(Vector4.One, image[x, y] + glow);
+            }
     }
 }

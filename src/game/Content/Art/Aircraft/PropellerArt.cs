@@ -33,37 +33,37 @@ internal static class PropellerArt
         var ry = MathF.Max(1.2f, rx * Depth);
         var blade = MathF.Max(0.6f, ry * 0.3f);
         for (var y = (int)MathF.Floor(centre.Y - ry - 1); y <= (int)MathF.Ceiling(centre.Y + ry + 1); y++)
-        for (var x = (int)MathF.Floor(centre.X - rx - 1); x <= (int)MathF.Ceiling(centre.X + rx + 1); x++)
-        {
-            if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height) continue;
-            float sum = 0f, tint = 0f, streak = 0f;
-            for (var s = 0; s < 4; s++)
+            for (var x = (int)MathF.Floor(centre.X - rx - 1); x <= (int)MathF.Ceiling(centre.X + rx + 1); x++)
             {
-                var px = x + 0.25f + 0.5f * (s & 1) - centre.X;
-                var py = y + 0.25f + 0.5f * (s >> 1) - centre.Y;
-                var u = px / rx;
-                var v = py / ry;
-                var r = u * u + v * v;
-                if (r > 1f) continue;
-                var a = 0.1f + 0.14f * r * r;
-                for (var b = 0; b < blades; b++)
+                if ((uint)x >= (uint)image.Width || (uint)y >= (uint)image.Height) continue;
+                float sum = 0f, tint = 0f, streak = 0f;
+                for (var s = 0; s < 4; s++)
                 {
-                    var reach = MathF.Cos(phase + MathF.Tau * b / blades);
-                    var within = reach >= 0 ? u >= 0 && u <= reach : u <= 0 && u >= reach;
-                    if (!within || MathF.Abs(py) >= blade) continue;
-                    a += 0.2f * (0.4f + 0.6f * MathF.Abs(u));
-                    streak += 1f;
+                    var px = x + 0.25f + 0.5f * (s & 1) - centre.X;
+                    var py = y + 0.25f + 0.5f * (s >> 1) - centre.Y;
+                    var u = px / rx;
+                    var v = py / ry;
+                    var r = u * u + v * v;
+                    if (r > 1f) continue;
+                    var a = 0.1f + 0.14f * r * r;
+                    for (var b = 0; b < blades; b++)
+                    {
+                        var reach = MathF.Cos(phase + MathF.Tau * b / blades);
+                        var within = reach >= 0 ? u >= 0 && u <= reach : u <= 0 && u >= reach;
+                        if (!within || MathF.Abs(py) >= blade) continue;
+                        a += 0.2f * (0.4f + 0.6f * MathF.Abs(u));
+                        streak += 1f;
+                    }
+                    sum += MathF.Min(0.6f, a);
+                    if (MathF.Abs(u) > 0.86f) tint += 1f;
                 }
-                sum += MathF.Min(0.6f, a);
-                if (MathF.Abs(u) > 0.86f) tint += 1f;
+                if (sum <= 0f) continue;
+                var alpha = sum / 4f;
+                var tipShare = tint / 4f;
+                var disc = Vector4.Lerp(new Vector4(0.5f, 0.5f, 0.48f, 1), new Vector4(0.14f, 0.14f, 0.13f, 1), MathF.Min(1f, streak / 4f));
+                var colour = Vector4.Lerp(disc, new Vector4(0.95f, 0.8f, 0.2f, 1), tipShare * 0.8f);
+                var src = new Vector4(colour.X * alpha, colour.Y * alpha, colour.Z * alpha, alpha);
+                image[x, y] = src + image[x, y] * (1f - alpha);
             }
-            if (sum <= 0f) continue;
-            var alpha = sum / 4f;
-            var tipShare = tint / 4f;
-            var disc = Vector4.Lerp(new Vector4(0.5f, 0.5f, 0.48f, 1), new Vector4(0.14f, 0.14f, 0.13f, 1), MathF.Min(1f, streak / 4f));
-            var colour = Vector4.Lerp(disc, new Vector4(0.95f, 0.8f, 0.2f, 1), tipShare * 0.8f);
-            var src = new Vector4(colour.X * alpha, colour.Y * alpha, colour.Z * alpha, alpha);
-            image[x, y] = src + image[x, y] * (1f - alpha);
-        }
     }
 }

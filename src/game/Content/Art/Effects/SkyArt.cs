@@ -42,8 +42,8 @@ internal static class SkyArt
         const int shift = (int)(0.035f * width);
         var field = new float[width * height];
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-            field[y * width + x] = Density(((x + 0.5f) / width - 0.5f) * 2f, ((y + 0.5f) / height - 0.5f) * 2f * height / width);
+            for (var x = 0; x < width; x++)
+                field[y * width + x] = Density(((x + 0.5f) / width - 0.5f) * 2f, ((y + 0.5f) / height - 0.5f) * 2f * height / width);
         var image = new PixelImage(width, height);
         image.Generate((x, y) =>
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Game.Content.Art.Raster;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Art.Interface;
 

@@ -25,27 +25,27 @@ internal static class Lighting
         var slopeScale = source.PixelsPerUnit * 0.5f * relief;
         var flatGloss = Pow28(Half.Z);
         for (var y = 0; y < source.Height; y++)
-        for (var x = 0; x < source.Width; x++)
-        {
-            var c = source[x, y];
-            var h = source.HeightAt(x, y);
-            if (c.W <= 0f)
+            for (var x = 0; x < source.Width; x++)
             {
-                result.Set(x, y, c, h);
-                continue;
+                var c = source[x, y];
+                var h = source.HeightAt(x, y);
+                if (c.W <= 0f)
+                {
+                    result.Set(x, y, c, h);
+                    continue;
+                }
+                var gx = (Sum3(source, x + 1, y, 0, 1) - Sum3(source, x - 1, y, 0, 1)) / 3f * slopeScale;
+                var gy = (Sum3(source, x, y + 1, 1, 0) - Sum3(source, x, y - 1, 1, 0)) / 3f * slopeScale;
+                var normal = Vector3.Normalize(new Vector3(-gx, -gy, 1f));
+                var diffuse = Vector3.Dot(normal, Light) / Light.Z;
+                var shade = Math.Clamp(1f + (diffuse - 1f) * 0.85f, 0.42f, 1.45f);
+                var caster = Bilinear(source, x - 1.3f, y - 1.5f);
+                var shadow = Math.Clamp((caster - h) * source.PixelsPerUnit * 0.22f, 0f, 0.38f);
+                var sheen = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
+                var f = shade * (1f - shadow);
+                var lit = new Vector4(c.X * f + sheen * c.W, c.Y * f + sheen * c.W, c.Z * f + sheen * c.W, c.W);
+                result.Set(x, y, Vector4.Min(lit, new Vector4(c.W)), h);
             }
-            var gx = (Sum3(source, x + 1, y, 0, 1) - Sum3(source, x - 1, y, 0, 1)) / 3f * slopeScale;
-            var gy = (Sum3(source, x, y + 1, 1, 0) - Sum3(source, x, y - 1, 1, 0)) / 3f * slopeScale;
-            var normal = Vector3.Normalize(new Vector3(-gx, -gy, 1f));
-            var diffuse = Vector3.Dot(normal, Light) / Light.Z;
-            var shade = Math.Clamp(1f + (diffuse - 1f) * 0.85f, 0.42f, 1.45f);
-            var caster = Bilinear(source, x - 1.3f, y - 1.5f);
-            var shadow = Math.Clamp((caster - h) * source.PixelsPerUnit * 0.22f, 0f, 0.38f);
-            var sheen = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
-            var f = shade * (1f - shadow);
-            var lit = new Vector4(c.X * f + sheen * c.W, c.Y * f + sheen * c.W, c.Z * f + sheen * c.W, c.W);
-            result.Set(x, y, Vector4.Min(lit, new Vector4(c.W)), h);
-        }
         if (outline > 0f) AddOutline(result, outline);
         return result;
     }
@@ -56,24 +56,24 @@ internal static class Lighting
     {
         var grown = new float[image.Width * image.Height];
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var a = 0f;
-            for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
+            for (var x = 0; x < image.Width; x++)
             {
-                var weight = dx != 0 && dy != 0 ? 0.7f : 1f;
-                a = MathF.Max(a, image.At(x + dx, y + dy).W * weight);
+                var a = 0f;
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var weight = dx != 0 && dy != 0 ? 0.7f : 1f;
+                        a = MathF.Max(a, image.At(x + dx, y + dy).W * weight);
+                    }
+                grown[y * image.Width + x] = a * strength;
             }
-            grown[y * image.Width + x] = a * strength;
-        }
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var c = image[x, y];
-            var rim = OutlineColour * grown[y * image.Width + x];
-            image[x, y] = c + rim * (1f - c.W);
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                var c = image[x, y];
+                var rim = OutlineColour * grown[y * image.Width + x];
+                image[x, y] = c + rim * (1f - c.W);
+            }
     }
 
     private static float Pow28(float x)

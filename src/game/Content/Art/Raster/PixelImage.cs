@@ -54,12 +54,12 @@ internal sealed class PixelImage
     public void Generate(Func<float, float, Vector4> straight)
     {
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var c = straight(x + 0.5f, y + 0.5f);
-            var a = Math.Clamp(c.W, 0f, 1f);
-            colours[y * Width + x] = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                var c = straight(x + 0.5f, y + 0.5f);
+                var a = Math.Clamp(c.W, 0f, 1f);
+                colours[y * Width + x] = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
+            }
     }
 
     /// <summary>Places another picture over this one, its top-left corner at (left, top).</summary>

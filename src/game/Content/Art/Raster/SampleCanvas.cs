@@ -155,23 +155,23 @@ internal sealed class SampleCanvas
         const float weight = 1f / (Factor * Factor);
         var right = Math.Min(PixelWidth, (band.MaxColumn + Factor - 1) / Factor);
         for (var py = top; py < bottom; py++)
-        for (var px = band.MinColumn / Factor; px < right; px++)
-        {
-            float r = 0, g = 0, b = 0, a = 0, h = 0;
-            for (var sy = 0; sy < Factor; sy++)
+            for (var px = band.MinColumn / Factor; px < right; px++)
             {
-                var index = ((py - top) * Factor + sy) * SampleWidth + px * Factor;
-                for (var sx = 0; sx < Factor; sx++, index++)
+                float r = 0, g = 0, b = 0, a = 0, h = 0;
+                for (var sy = 0; sy < Factor; sy++)
                 {
-                    r += store[index];
-                    g += store[index + plane];
-                    b += store[index + plane * 2];
-                    a += store[index + plane * 3];
-                    h += store[index + plane * 4];
+                    var index = ((py - top) * Factor + sy) * SampleWidth + px * Factor;
+                    for (var sx = 0; sx < Factor; sx++, index++)
+                    {
+                        r += store[index];
+                        g += store[index + plane];
+                        b += store[index + plane * 2];
+                        a += store[index + plane * 3];
+                        h += store[index + plane * 4];
+                    }
                 }
+                image.Set(px, py, new Vector4(r, g, b, a) * weight, h * weight);
             }
-            image.Set(px, py, new Vector4(r, g, b, a) * weight, h * weight);
-        }
     }
 
     /// <summary>The samples of one band: red, green, blue, alpha and height planes, one after another in one

@@ -10,7 +10,7 @@ internal static class Shadows
         var (w, h) = (source.Width, source.Height);
         var alpha = new float[w * h];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++) alpha[y * w + x] = source[x, y].W;
+            for (var x = 0; x < w; x++) alpha[y * w + x] = source[x, y].W;
         var scratch = new float[w * h];
         for (var p = 0; p < passes; p++)
         {
@@ -19,11 +19,11 @@ internal static class Shadows
         }
         var shadow = new PixelImage(w, h, source.PixelsPerUnit);
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var a = alpha[y * w + x] * darkness;
-            shadow[x, y] = new Vector4(0.02f * a, 0.03f * a, 0.05f * a, a);
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var a = alpha[y * w + x] * darkness;
+                shadow[x, y] = new Vector4(0.02f * a, 0.03f * a, 0.05f * a, a);
+            }
         return shadow;
     }
 
