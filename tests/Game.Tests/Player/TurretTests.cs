@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Aircraft.Player;
