@@ -3,10 +3,10 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Aircraft;
-using Vorn.Game.Data;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Battle.Links;
 using Vorn.Game.Battle.Rules;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Battle;
 
