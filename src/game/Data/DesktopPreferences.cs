@@ -18,7 +18,7 @@ public sealed class DesktopPreferences : IFrameSystem, IWorldBound
     private DesktopSettings? settings;
     private float unsavedFor = -1f;
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     public DesktopSettings Settings => settings ??= Load();
 
