@@ -16,23 +16,28 @@ namespace Vorn.Game.Tests.BattleView;
 public sealed class BattlefieldTests
 {
     [Fact]
-    public void The_camera_rides_over_the_player_and_its_view_stays_between_the_walls()
+    public void The_camera_rides_over_the_player_anywhere_in_the_field_and_haze_closes_the_view_beyond_the_walls()
     {
         using var rig = new BattlefieldRig().Battle();
         var camera = scr_Camera.Instance!;
         Assert.Same(camera, BattleManager.Instance!.CameraScript);
         var player = BattleManager.Player!.transform.position;
-        Assert.Equal(scr_Camera.Clamp(player.X, camera.minPos.X, camera.maxPos.X), camera.transform.position.X, 4);
+        Assert.Equal(player.X, camera.transform.position.X, 4);
+        Assert.Equal(player.Y, camera.transform.position.Y, 4);
+        Assert.Equal(Battlefield.HalfWidth - Battlefield.WallRadius, camera.maxPos.X);
+        Assert.Equal(Battlefield.HalfHeight, camera.maxPos.Y);
 
-        var design = new Vector2(1920, 1080);
-        foreach (var corner in new[] { camera.minPos, camera.maxPos })
+        // From the farthest corner, in the widest window, every bit of the view past a wall lies under a bank.
+        var banks = new[] { "HazeRight", "HazeTop", "HazeLeft", "HazeBottom" }
+            .Select(name => BattlefieldRig.Named(name)!.GetComponent<SpriteRenderer>()!.WorldBounds()).ToList();
+        foreach (var corner in new[] { camera.minPos, camera.maxPos, camera.minPos with { Y = camera.maxPos.Y } })
         {
             camera.transform.position = corner with { Z = camera.transform.position.Z };
-            var view = camera.cam!.ViewBounds(design);
-            Assert.InRange(view.Min.X, -Battlefield.HalfWidth - 0.01f, Battlefield.HalfWidth);
-            Assert.InRange(view.Max.X, -Battlefield.HalfWidth, Battlefield.HalfWidth + 0.01f);
-            Assert.InRange(view.Min.Y, -Battlefield.HalfHeight - 0.01f, Battlefield.HalfHeight);
-            Assert.InRange(view.Max.Y, -Battlefield.HalfHeight, Battlefield.HalfHeight + 0.01f);
+            var view = camera.cam!.ViewBounds(new Vector2(2560, 1080));
+            Assert.Contains(banks, b => b.Min.X <= view.Min.X && b.Max.X >= -Battlefield.HalfWidth + BattlefieldEdges.HazeInset && b.Min.Y <= view.Min.Y && b.Max.Y >= view.Max.Y);
+            Assert.Contains(banks, b => b.Max.X >= view.Max.X && b.Min.X <= Battlefield.HalfWidth - BattlefieldEdges.HazeInset && b.Min.Y <= view.Min.Y && b.Max.Y >= view.Max.Y);
+            Assert.Contains(banks, b => b.Max.Y >= view.Max.Y && b.Min.Y <= Battlefield.HalfHeight - BattlefieldEdges.HazeInset && b.Min.X <= view.Min.X && b.Max.X >= view.Max.X);
+            Assert.Contains(banks, b => b.Min.Y <= view.Min.Y && b.Max.Y >= -Battlefield.HalfHeight + BattlefieldEdges.HazeInset && b.Min.X <= view.Min.X && b.Max.X >= view.Max.X);
         }
     }
 

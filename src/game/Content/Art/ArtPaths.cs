@@ -74,6 +74,9 @@ public static class ArtPaths
     public const string Fog = "Art/Sky/Fog";
     /// <summary>A vertical white-to-grey gradient to tint with the battle's background colour.</summary>
     public const string SkyGradient = "Art/Sky/Gradient";
+    /// <summary>The haze bank that closes the battlefield: clear at its left edge, thickening to a solid
+    /// billowing bank towards its right; one by one world unit, stretched along each wall.</summary>
+    public const string EdgeHaze = "Art/Sky/EdgeHaze";
 
     public const string Coin = "Art/UI/Icons/Coin";
     public const string Gem = "Art/UI/Icons/Gem";

@@ -18,7 +18,10 @@ namespace Vorn.Game.Content.Scenes;
 public static class BattleScene
 {
     public const string Name = "BattleScene";
-    public const float CameraSize = 8f;
+    /// <summary>Half the view's height in world units. At 6 a common fighter (about 0.8 units long) is 48 px
+    /// long in a 720 px window, and the view is 21 units across at 16:9, so an enemy at the guns' sure range
+    /// ahead or abeam is on screen.</summary>
+    public const float CameraSize = 6f;
 
     public static void Register() => SceneRegistry.Register(Name, Build);
 

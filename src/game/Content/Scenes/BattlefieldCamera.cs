@@ -7,8 +7,10 @@ using Vorn.Game.BattleView;
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
-/// The battle camera: held where its view stays between the walls of the battlefield (for the 16:9 window the
-/// screens are laid out for), with a background colour drawn for each battle from the skies below.
+/// The battle camera: it rides over the player wherever the player can fly, so the aircraft always stays in
+/// the middle of the screen, clear of the controls around the edges, at any window shape. Past the walls it
+/// shows the haze bank that closes the battlefield. Each battle draws its background colour from the skies
+/// below.
 /// </summary>
 public static class BattlefieldCamera
 {
@@ -22,19 +24,18 @@ public static class BattlefieldCamera
 
     public static scr_Camera Place(GameObject camera)
     {
-        var size = camera.GetComponent<Camera>()?.orthographicSize ?? BattleScene.CameraSize;
         var follow = camera.AddComponent<scr_Camera>();
-        var (min, max) = Bounds(size);
+        var (min, max) = Bounds();
         follow.minPos = new Vector3(min, 0f);
         follow.maxPos = new Vector3(max, 0f);
         follow.Colors = [.. Skies];
         return follow;
     }
 
-    /// <summary>The camera positions whose view, <paramref name="size"/> units above and below, stays inside the walls.</summary>
-    public static (Vector2 Min, Vector2 Max) Bounds(float size)
+    /// <summary>Every place an aircraft can be: up to the side walls' faces, and up to the wrapping walls.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds()
     {
-        var half = new Vector2(Battlefield.HalfWidth - size * BattlefieldSky.DesignAspect, Battlefield.HalfHeight - size);
+        var half = new Vector2(Battlefield.HalfWidth - Battlefield.WallRadius, Battlefield.HalfHeight);
         return (-half, half);
     }
 }

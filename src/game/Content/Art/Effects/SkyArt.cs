@@ -5,8 +5,8 @@ namespace Vorn.Game.Content.Art.Effects;
 
 /// <summary>
 /// The battle sky: soft translucent clouds (clusters of round billows with a noisy rim, white where the
-/// light falls and blue-grey beneath), the fog layer as a wide faint band, and the vertical gradient that the
-/// battle's background colour tints.
+/// light falls and blue-grey beneath), the fog layer as a wide faint band, the vertical gradient that the
+/// battle's background colour tints, and the haze bank beyond the walls.
 /// </summary>
 internal static class SkyArt
 {
@@ -16,6 +16,28 @@ internal static class SkyArt
             yield return () => ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
         yield return () => ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(60f, 7f));
         yield return () => ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
+        yield return () => ArtPiece.Of(ArtPaths.EdgeHaze, EdgeHazePicture(), new Vector2(1f, 1f));
+    }
+
+    /// <summary>Across (x) from clear to a solid bank within the first fifth, with a billowing front so the
+    /// edge reads as cloud and not as a painted wall; along (y) the billows repeat, so it tiles when stretched.</summary>
+    private static PixelImage EdgeHazePicture()
+    {
+        const int width = 256, height = 256;
+        var noise = new Noise(4242);
+        var image = new PixelImage(width, height);
+        image.Generate((x, y) =>
+        {
+            var across = x / width;
+            var along = y / height * MathF.Tau;
+            var front = 0.1f + 0.05f * MathF.Sin(along * 3f) + 0.04f * noise.Fractal(MathF.Cos(along) * 2f + 3f, MathF.Sin(along) * 2f + 3f, 3);
+            var ramp = Math.Clamp((across - front + 0.1f) / 0.12f, 0f, 1f);
+            var alpha = ramp * ramp * (3f - 2f * ramp);
+            var lit = 0.9f + 0.1f * noise.Fractal(x / 30f, y / 30f, 3);
+            var shade = Math.Clamp(1f - (across - front) * 0.4f, 0.82f, 1f);
+            return new Vector4(0.86f * lit * shade, 0.9f * lit * shade, 0.96f * lit, alpha);
+        });
+        return image;
     }
 
     private static PixelImage CloudPicture(uint seed)
