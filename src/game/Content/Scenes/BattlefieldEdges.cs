@@ -2,8 +2,8 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Game.Battle;
-using Vorn.Game.Content.Art;
 using Vorn.Game.BattleView;
+using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Content.Scenes;
 
