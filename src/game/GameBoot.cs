@@ -45,6 +45,7 @@ public static class GameBoot
         Content.Scenes.GalleryScene.Register();
         Content.Scenes.ResultsScene.Register();
         Content.Templates.BattleTemplates.Register();
+        Content.Templates.GroundEffectTemplates.Register();
         Content.Scenes.BattleScene.Register();
         Menu.MenuScenes.Register();
     }

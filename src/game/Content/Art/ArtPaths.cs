@@ -92,6 +92,22 @@ public static class ArtPaths
     public const string Turret = "Art/UI/Icons/Turret";
     public const string Bombsight = "Art/UI/Icons/Bombsight";
 
+    /// <summary>A warship class seen from above, bow up, with the faint foam line round its hull; its world
+    /// size is its class's length and beam plus the foam.</summary>
+    public static string Warship(string className) => "Art/Naval/Ships/" + className;
+    /// <summary>A ship's gun turret on its ring, barrels along +x (the cannon's aiming axis), light grey for
+    /// tinting in the team's colour; 0.5 world units across the ring at scale 1.</summary>
+    public static string ShipTurret(int barrels) => $"Art/Naval/Turrets/{barrels}";
+    public static readonly IReadOnlyList<int> ShipTurretBarrels = [1, 2, 3];
+    /// <summary>The open sea under the bombing view, 48 by 30 world units, deep blue with darker swell.</summary>
+    public const string Sea = "Art/Naval/Sea";
+    /// <summary>A soft white crest of a wave across the middle of a clear square, 1.6 world units, drawn faint over the sea.</summary>
+    public const string WaveCrest = "Art/Naval/WaveCrest";
+    /// <summary>A ring of white water where a bomb fell into the sea, 1.2 world units.</summary>
+    public const string SplashRing = "Art/Naval/SplashRing";
+    /// <summary>White spray thrown up by a splash, 0.5 world units.</summary>
+    public const string Spray = "Art/Naval/Spray";
+
     public static readonly IReadOnlyList<string> FlagNations = ["UK", "USA", "USSR", "SAF", "GER_PL", "GER", "ITA", "JAP"];
     public static string Flag(string nation) => "Art/UI/Flags/" + nation;
 

@@ -6,6 +6,7 @@ using Vorn.Game.Content.Airframes;
 using Vorn.Game.Content.Art.Aircraft;
 using Vorn.Game.Content.Art.Effects;
 using Vorn.Game.Content.Art.Interface;
+using Vorn.Game.Content.Art.Naval;
 
 namespace Vorn.Game.Content.Art;
 
@@ -52,7 +53,7 @@ public static class GameArt
         (float cost, IEnumerable<Func<ArtPiece>> pieces)[] rest =
         [
             (90000, FireArt.All()), (90000, SkyArt.All()), (30000, SmokeArt.All()), (9000, IconArt.All()),
-            (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()), (4000, Propellers()),
+            (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()), (20000, NavalArt.All()), (4000, Propellers()),
             (2000, [ArrowArt.Arrow]),
         ];
         var effects = rest.SelectMany(group => group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()]))));

@@ -75,7 +75,8 @@ public static class BattlefieldEffects
         Glint(Part(root, "Glint", -0.1f), fire, radius: 0.7f, peak: 0.5f, seconds: 0.12f);
     });
 
-    public static Template Explosion(string name) => new(name, root =>
+    /// <param name="finish">Anything more the copy needs, such as removing itself when it is not pooled.</param>
+    public static Template Explosion(string name, Action<GameObject>? finish = null) => new(name, root =>
     {
         var fireball = Part(root, "Fireball", 0f);
         Flipbook(fireball, Frames(ArtPaths.Explosion, ArtPaths.ExplosionFrames), 1.1f, 1.3f, 2.3f);
@@ -127,6 +128,7 @@ public static class BattlefieldEffects
 
         Glint(Part(root, "Glow", -0.15f), new Color(1f, 0.7f, 0.35f), radius: 2.8f, peak: 0.85f, seconds: 0.35f);
         root.AddComponent<ParticleSoundScript>();
+        finish?.Invoke(root);
     });
 
     /// <summary>A part drawn <paramref name="nearer"/> units nearer the viewer than its parent (negative is
