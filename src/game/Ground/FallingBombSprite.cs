@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Engine.Rendering;
 
 namespace Vorn.Game.Ground;
 
