@@ -51,10 +51,11 @@ public sealed class Settings
     }
 
     /// <summary>Adds experience and levels up as often as it suffices; each threshold grows to
-    /// int(t × 0.165 + t + 33). The caller saves.</summary>
+    /// int(t × 0.165 + t + 33). Like the currencies, experience stops at the 32-bit range's end instead of
+    /// wrapping round to a negative count. The caller saves.</summary>
     public void AddExperience(int exp)
     {
-        CurrentExp += exp;
+        CurrentExp = (int)Math.Clamp((long)CurrentExp + exp, int.MinValue, int.MaxValue);
         if (CurrentExp < TotalExpToNextLevel) return;
         var remaining = CurrentExp;
         var threshold = TotalExpToNextLevel > 0 ? TotalExpToNextLevel : ThresholdAt(Level);
@@ -62,7 +63,7 @@ public sealed class Settings
         while (remaining >= threshold)
         {
             remaining -= threshold;
-            level++;
+            if (level < int.MaxValue) level++;
             threshold = NextThreshold(threshold);
         }
         Level = level;

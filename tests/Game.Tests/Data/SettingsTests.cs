@@ -48,6 +48,19 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData(100, int.MaxValue, int.MaxValue, 2, 0)]
+    [InlineData(int.MaxValue - 1, int.MaxValue, 5, 2, 0)]
+    [InlineData(2_000_000_000, 2_100_000_000, 2_000_000_000, 2, int.MaxValue - 2_100_000_000)]
+    public void Experience_stops_at_the_32_bit_limit_instead_of_wrapping_negative(int current, int threshold, int exp, int level, int left)
+    {
+        var profile = new Settings { CurrentExp = current, TotalExpToNextLevel = threshold };
+
+        profile.AddExperience(exp);
+
+        Assert.Equal((level, left, int.MaxValue), (profile.Level, profile.CurrentExp, profile.TotalExpToNextLevel));
+    }
+
+    [Theory]
     [InlineData(-200)]
     [InlineData(0)]
     [InlineData(-5000)]

@@ -98,6 +98,38 @@ public sealed class FuelManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_spent_in_the_first_second_of_a_first_start_returns_only_after_a_full_interval()
+    {
+        menu.OpenMenu();
+        menu.Fuel.Substract();
+
+        menu.Seconds(5);
+        Assert.Equal((9, "9"), (menu.Profile.Fuel, FuelText));
+        Assert.Equal("(06:55)", Timer);
+        menu.Seconds(416, 0.25f);
+        Assert.Equal(10, menu.Profile.Fuel);
+    }
+
+    [Fact]
+    public void An_idle_menu_writes_neither_the_profile_nor_the_timer_file()
+    {
+        menu.EditProfile(p => p.Fuel = 6);
+        FuelTimerFile.Write(OutData.TimePath, MenuHost.Start.AddSeconds(300));
+        menu.OpenMenu();
+        menu.Seconds(2);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        string[] files = [menu.ProfilePath, OutData.TimePath];
+        foreach (var file in files) File.SetLastWriteTimeUtc(file, longAgo);
+
+        menu.Seconds(60, 0.25f);
+
+        Assert.All(files, f => Assert.Equal(longAgo, File.GetLastWriteTimeUtc(f)));
+        menu.Seconds(240, 0.25f);
+        Assert.Equal(7, menu.Profile.Fuel);
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(OutData.TimePath));
+    }
+
+    [Fact]
     public void A_damaged_timer_file_restarts_the_schedule_from_now_and_the_menu_goes_on()
     {
         menu.EditProfile(p => p.Fuel = 4);

@@ -16,7 +16,7 @@ public sealed class FuelTimerFileTests : IDisposable
     {
         var point = new DateTime(2026, 12, 31, 23, 59, 58);
         FuelTimerFile.Write(TimePath, point);
-        Assert.Equal(point, FuelTimerFile.Read(TimePath, Now));
+        Assert.Equal(point, FuelTimerFile.Read(TimePath, point.AddSeconds(-FuelSchedule.RestoreTime)));
         Assert.DoesNotContain("\n", File.ReadAllText(TimePath));
     }
 
@@ -31,6 +31,8 @@ public sealed class FuelTimerFileTests : IDisposable
     [InlineData("not a date at all")]
     [InlineData("2026-13-45 99:99:99")]
     [InlineData("{\"RegularCurrency\":5}")]
+    [InlineData("9999-12-31 23:59:59")]
+    [InlineData("2026-07-02 09:30:16")]
     public void A_damaged_text_counts_as_now_and_the_file_is_rewritten(string damaged)
     {
         File.WriteAllText(TimePath, damaged);
@@ -47,6 +49,19 @@ public sealed class FuelTimerFileTests : IDisposable
         }
         Assert.Equal(FuelTimerFile.ToText(Now), File.ReadAllText(TimePath));
         Assert.Contains(lines, l => l.Contains("fuel timer"));
+    }
+
+    [Theory]
+    [InlineData(-72)]
+    [InlineData(5)]
+    [InlineData(24)]
+    public void A_point_up_to_a_day_ahead_or_any_time_behind_is_kept_as_it_stands(int hoursAhead)
+    {
+        var point = Now.AddHours(hoursAhead);
+        FuelTimerFile.Write(TimePath, point);
+
+        Assert.Equal(point, FuelTimerFile.Read(TimePath, Now));
+        Assert.Equal(FuelTimerFile.ToText(point), File.ReadAllText(TimePath));
     }
 
     [Fact]

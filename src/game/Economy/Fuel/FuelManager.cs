@@ -10,7 +10,8 @@ namespace Vorn.Game.Economy.Fuel;
 /// <summary>
 /// Keeps the fuel count of a menu scene: shows it and the countdown to the next unit, runs the refill tick
 /// once a second and writes the count into the profile and the next refill point into the fuel timer file.
-/// Each tick re-reads both files first, so a count that another part saved (an advert reward) is adopted.
+/// Each tick re-reads both files first, so a count that another part saved (an advert reward) is adopted, and
+/// writes them only when the tick changed something: an idle menu touches no disk.
 /// </summary>
 public sealed class FuelManager : Behaviour
 {
@@ -44,18 +45,28 @@ public sealed class FuelManager : Behaviour
         {
             yield return new WaitForSeconds(1f);
             Load();
-            (Fuel, NextRestoreTime) = FuelSchedule.CatchUp(Fuel, Max, NextRestoreTime, WallClock.Now, RestoreTime);
+            var loaded = (Fuel, NextRestoreTime);
+            CatchUp();
             UpdateTimer();
             UpdateFuel();
-            Save();
+            if ((Fuel, NextRestoreTime) != loaded) Save();
         }
     }
 
+    private void CatchUp() =>
+        (Fuel, NextRestoreTime) = FuelSchedule.CatchUp(Fuel, Max, NextRestoreTime, WallClock.Now, RestoreTime);
+
+    /// <summary>Reads the count and the next refill point. A first start has no timer file yet: it is written with
+    /// the current time, and that is the next point, so the schedule runs from the start.</summary>
     public void Load()
     {
         Fuel = Settings.Load().Fuel;
         if (SaveFiles.FileExists(OutData.TimePath)) NextRestoreTime = FuelTimerFile.Read(OutData.TimePath, WallClock.Now);
-        else FuelTimerFile.Write(OutData.TimePath, WallClock.Now);
+        else
+        {
+            NextRestoreTime = WallClock.Now;
+            FuelTimerFile.Write(OutData.TimePath, NextRestoreTime);
+        }
     }
 
     /// <summary>Writes the next refill point, then the count into a fresh copy of the profile (only
@@ -64,14 +75,18 @@ public sealed class FuelManager : Behaviour
     {
         FuelTimerFile.Write(OutData.TimePath, NextRestoreTime);
         var profile = Settings.Load();
+        if (profile.Fuel == Fuel) return;
         profile.Fuel = Fuel;
         profile.Save();
     }
 
-    /// <summary>Spends one unit for a mission; at 0 nothing happens.</summary>
+    /// <summary>Spends one unit for a mission; at 0 nothing happens. At full fuel the refill points already due
+    /// are processed first: they passed while the tank was full and add nothing, so the next tick must not
+    /// hand the unit just spent straight back (below full they add either way, and the tick counts them).</summary>
     public void Substract()
     {
         if (Fuel <= 0) return;
+        if (Fuel >= Max) CatchUp();
         Fuel--;
         UpdateFuel();
         Save();

@@ -12,6 +12,10 @@ public static class FuelTimerFile
 {
     public const string Format = "yyyy-MM-dd HH:mm:ss";
 
+    /// <summary>The furthest ahead a refill point can honestly lie: a clock set back by some hours still leaves
+    /// the point where it was, but one days away (a year 9999) would stop the refill for good.</summary>
+    public static readonly TimeSpan FurthestAhead = TimeSpan.FromDays(1);
+
     public static string ToText(DateTime time) => time.ToString(Format, CultureInfo.InvariantCulture);
 
     /// <summary>An empty or missing text is the current time; a text that is not a date gives none.</summary>
@@ -25,8 +29,9 @@ public static class FuelTimerFile
 
     public static void Write(string path, DateTime time) => SaveFiles.WriteAllText(path, ToText(time));
 
-    /// <summary>Reads the next refill point. A damaged file (unreadable, or not a date) counts as the current
-    /// time and is written anew with it, so the schedule goes on from now instead of stopping the menu.</summary>
+    /// <summary>Reads the next refill point. A damaged file (unreadable, not a date, or a point more than
+    /// <see cref="FurthestAhead"/> away) counts as the current time and is written anew with it, so the schedule
+    /// goes on from now instead of stopping.</summary>
     public static DateTime Read(string path, DateTime now)
     {
         string text;
@@ -38,7 +43,8 @@ public static class FuelTimerFile
         {
             return Recover(path, now, error.Message);
         }
-        return StringToDate(text, now) ?? Recover(path, now, $"'{Shorten(text)}' is not a date");
+        if (StringToDate(text, now) is not { } point) return Recover(path, now, $"'{Shorten(text)}' is not a date");
+        return point - now > FurthestAhead ? Recover(path, now, $"'{Shorten(text)}' lies too far ahead") : point;
     }
 
     private static DateTime Recover(string path, DateTime now, string why)
