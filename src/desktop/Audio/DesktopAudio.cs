@@ -7,7 +7,7 @@ namespace Vorn.Desktop.Audio;
 /// <summary>
 /// Mirrors the world's voices into real sounds. Each clip becomes one sound, loaded on first use from its
 /// samples; each voice plays an alias of it, so one-shots overlap, and is set every frame to the voice's gain
-/// and pitch, paused and resumed with it, restarted when it loops, and stopped when the voice ends. Without a
+/// and pitch, paused and resumed with it (or with the whole world's sound), restarted when it loops, and stopped when the voice ends. Without a
 /// sound device it says so once and plays nothing; the game runs the same either way.
 /// </summary>
 public sealed class DesktopAudio : IDisposable
@@ -32,14 +32,14 @@ public sealed class DesktopAudio : IDisposable
         if (!ready) return;
         stillPlaying.Clear();
         if (world.TryGetSystem<AudioWorld>() is { } audio)
-            foreach (var voice in audio.Voices) Mirror(voice);
+            foreach (var voice in audio.Voices) Mirror(voice, voice.Paused || audio.Suspended);
         ended.Clear();
         foreach (var id in playing.Keys)
             if (!stillPlaying.Contains(id)) ended.Add(id);
         foreach (var id in ended) Release(id);
     }
 
-    private void Mirror(AudioVoice voice)
+    private void Mirror(AudioVoice voice, bool paused)
     {
         stillPlaying.Add(voice.Id);
         if (!playing.TryGetValue(voice.Id, out var entry))
@@ -47,20 +47,22 @@ public sealed class DesktopAudio : IDisposable
             var alias = Raylib.LoadSoundAlias(SoundFor(voice.Clip));
             Raylib.SetSoundVolume(alias, voice.Gain);
             Raylib.SetSoundPitch(alias, MathF.Max(voice.Pitch, 0.01f));
-            if (!voice.Paused) Raylib.PlaySound(alias);
-            playing[voice.Id] = (alias, voice.Paused);
+            if (!paused) Raylib.PlaySound(alias);
+            playing[voice.Id] = (alias, paused);
             return;
         }
         var sound = entry.Alias;
         Raylib.SetSoundVolume(sound, voice.Gain);
         Raylib.SetSoundPitch(sound, MathF.Max(voice.Pitch, 0.01f));
-        if (voice.Paused != entry.Paused)
+        if (paused != entry.Paused)
         {
-            if (voice.Paused) Raylib.PauseSound(sound);
+            if (paused) Raylib.PauseSound(sound);
             else Raylib.ResumeSound(sound);
-            playing[voice.Id] = (sound, voice.Paused);
+            // A voice that began while held was never started: it starts now.
+            if (!paused && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+            playing[voice.Id] = (sound, paused);
         }
-        else if (!voice.Paused && voice.Loops && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+        else if (!paused && voice.Loops && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
     }
 
     private unsafe Sound SoundFor(AudioClip clip)

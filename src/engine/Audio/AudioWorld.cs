@@ -21,13 +21,17 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 
+    /// <summary>Holds every voice where it is (an advert over the game): nothing plays on and nothing ends
+    /// until it is let go; voices started meanwhile wait too.</summary>
+    public bool Suspended { get; set; }
+
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
     public void Attach(World world) => this.world = world;
 
     public void FrameStep(float deltaTime)
     {
-        var elapsed = world.Clock.UnscaledDeltaTime;
+        var elapsed = Suspended ? 0f : world.Clock.UnscaledDeltaTime;
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];

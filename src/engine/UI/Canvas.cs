@@ -33,6 +33,10 @@ public sealed class Canvas : Behaviour
     public float constantScale { get; set; } = 1f;
     public int sortingOrder { get; set; }
 
+    /// <summary>A full-screen canvas that stands in front of everything (an advert): the canvases beneath it
+    /// are neither laid out, drawn, pointed at nor reached by the pad while it is on.</summary>
+    public bool coversBelow { get; set; }
+
     /// <summary>The camera a world-space canvas is seen through; without one, <see cref="worldView"/>, else the
     /// main camera; without any, a view centred on the canvas showing its whole height.</summary>
     public Camera? worldCamera { get; set; }

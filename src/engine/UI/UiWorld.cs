@@ -80,8 +80,11 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         var sorted = canvases
             .OrderBy(c => c.renderMode == CanvasRenderMode.ScreenSpace ? 1 : 0)
             .ThenBy(c => c.sortingOrder)
-            .ThenBy(c => order[c]);
-        pass.Run(sorted, ScreenSize, passCount);
+            .ThenBy(c => order[c])
+            .ToList();
+        // A canvas that covers the screen hides those beneath it from drawing, the pointer and the pad.
+        var cover = sorted.FindLastIndex(c => c.coversBelow);
+        pass.Run(cover > 0 ? sorted.Skip(cover) : sorted, ScreenSize, passCount);
     }
 
     /// <summary>The object whose graphic is top-most under a screen point, among those that stop the pointer.</summary>
