@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine.Ads;
 
 namespace Vorn.Desktop;
 
@@ -20,6 +21,7 @@ public static class CommandLine
           --fullscreen        open full screen
           --report            print one JSON line with the run's figures on exit
           --verbose           write the diagnostic log to standard error
+          --ads MODE          adverts: fill (default), never (none loads), slow (loads after seconds)
           --help              show this text
         """;
 
@@ -55,6 +57,7 @@ public static class CommandLine
                 "--fullscreen" => options with { Fullscreen = true },
                 "--report" => options with { Report = true },
                 "--verbose" => options with { Verbose = true },
+                "--ads" => options with { Ads = Fill(flag, Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"Unknown option '{flag}'."),
             };
@@ -63,6 +66,11 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window; leave out --headless.");
         return options;
     }
+
+    private static AdFill Fill(string flag, string text) =>
+        AdFills.TryParse(text, out var fill)
+            ? fill
+            : throw new CommandLineException($"{flag} takes {string.Join(", ", AdFills.Names)}, not '{text}'.");
 
     private static int Int(string flag, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)

@@ -1,3 +1,5 @@
+using Vorn.Engine.Ads;
+
 namespace Vorn.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -18,4 +20,5 @@ public sealed record DesktopOptions
     public bool Report { get; init; }
     public bool Verbose { get; init; }
     public bool Help { get; init; }
+    public AdFill Ads { get; init; } = AdFill.Fill;
 }

@@ -29,6 +29,7 @@ var startup = new StartupOptions
     Panel = options.Panel,
     Autoplay = options.Autoplay,
     Verbose = options.Verbose,
+    Ads = options.Ads,
 };
 CanvasDrawer.Install();
 DesktopDemos.Register();

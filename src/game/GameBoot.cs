@@ -1,6 +1,8 @@
+using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
+using Vorn.Game.Ads;
 using Vorn.Game.Data;
 
 namespace Vorn.Game;
@@ -14,6 +16,9 @@ public sealed record StartupOptions
     public string? Panel { get; init; }
     public bool Autoplay { get; init; }
     public bool Verbose { get; init; }
+
+    /// <summary>How the local advert service answers (<c>--ads</c>).</summary>
+    public AdFill Ads { get; init; } = AdFill.Fill;
 }
 
 /// <summary>
@@ -63,6 +68,7 @@ public static class GameBoot
         DataDirectory.Override = options.DataDir;
         Config.KeepLogOn = options.Verbose;
         Log.Enabled = true;
+        Advertising.Local.Fill = options.Ads;
         ApplyConfig();
         FirstTimeLoading.EnsureStartedUp();
         // A battle opened straight from the command line has not passed the settings panel, which is what
@@ -77,11 +83,13 @@ public static class GameBoot
         World.Current.Scenes.LoadNow(scene);
     }
 
-    /// <summary>The global settings live on one object that survives every scene change.</summary>
+    /// <summary>The global settings and the advert service's start live on one object that survives every
+    /// scene change.</summary>
     private static void ApplyConfig()
     {
         var holder = new GameObject("Config");
         holder.AddComponent<Config>();
+        holder.AddComponent<AdsStartup>();
         GameObject.DontDestroyOnLoad(holder);
     }
 }

@@ -1,3 +1,5 @@
+using Vorn.Engine.Ads;
+
 namespace Vorn.Desktop.Tests;
 
 public class CommandLineTests
@@ -22,7 +24,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], AdFill.Fill)]
+    [InlineData(new[] { "--ads", "fill" }, AdFill.Fill)]
+    [InlineData(new[] { "--ads", "never" }, AdFill.Never)]
+    [InlineData(new[] { "--ads", "SLOW" }, AdFill.Slow)]
+    public void The_advert_mode_is_read_and_fills_by_default(string[] args, AdFill expected) =>
+        Assert.Equal(expected, CommandLine.Parse(args).Ads);
+
+    [Theory]
     [InlineData("--bogus")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--frames")]

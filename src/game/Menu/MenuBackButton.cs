@@ -1,3 +1,4 @@
+using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
@@ -17,6 +18,7 @@ public sealed class MenuBackButton : Behaviour
         if (!slide.IsAlive()) return;
         var away = slide.targetPanel is { } target && slide.Main is { } main && target.gameObject.name != main.gameObject.name;
         if (button.IsAlive() && button.activeSelf != away) button.SetActive(away);
-        if (away && (Input.GetKeyDown(Key.Escape) || Input.Pad.WasPressed(PadButton.East))) slide.FocusOnMain();
+        // Escape under an advert closes the advert, not the panel behind it.
+        if (away && !Advertising.IsShowing && (Input.GetKeyDown(Key.Escape) || Input.Pad.WasPressed(PadButton.East))) slide.FocusOnMain();
     }
 }

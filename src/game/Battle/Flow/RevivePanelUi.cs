@@ -11,12 +11,12 @@ namespace Vorn.Game.Battle.Flow;
 /// </summary>
 public static class RevivePanelUi
 {
-    public const string ReviveAdvertMissing = "Revive advert is not available";
+    public const string WatchAdvert = "Watch an advert";
 
     private static UiTheme Theme => UiTheme.Current;
 
-    /// <summary>The panel's object holds the <see cref="RevivePanel"/>; the advert button is handed back so the
-    /// adverts can bind to it.</summary>
+    /// <summary>The panel's object holds the <see cref="RevivePanel"/>; the advert button is handed back for
+    /// the revive advert to bind to.</summary>
     public static (RevivePanel Panel, Button AdvertButton) Build(Transform parent)
     {
         var root = UiFactory.Element(parent, "OnDeadPanel");
@@ -51,7 +51,7 @@ public static class RevivePanelUi
         price.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80));
         price.wrap = false;
 
-        var advert = UiFactory.Button(body, "Watch an advert", Theme.secondaryButton, () => Log.Info(ReviveAdvertMissing), "AdsButton");
+        var advert = UiFactory.Button(body, WatchAdvert, Theme.secondaryButton, name: "AdsButton");
         advert.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
 
         var panel = root.gameObject.AddComponent<RevivePanel>();

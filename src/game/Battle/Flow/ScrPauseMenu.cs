@@ -1,3 +1,4 @@
+using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
@@ -6,7 +7,8 @@ namespace Vorn.Game.Battle.Flow;
 /// <summary>
 /// Pauses and resumes the battle by stopping game time: physics and every routine that waits game seconds
 /// (the battle clock, the revive countdown) stand still, while frame ticks go on so this keeps polling.
-/// Toggled by the pause button, Backspace, Escape or a pad's Start; several in one frame toggle once.
+/// Toggled by the pause button, Backspace, Escape or a pad's Start; several in one frame toggle once. An
+/// advert on screen has paused the game itself and takes those keys meanwhile.
 /// </summary>
 public sealed class ScrPauseMenu : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class ScrPauseMenu : Behaviour
 
     protected override void Update()
     {
+        if (Advertising.IsShowing) return;
         if (!PausePressed() && !ScrButtonPause.IsClicked) return;
         if (GameIsPaused) Resume();
         else Pause();

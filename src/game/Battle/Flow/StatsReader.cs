@@ -1,7 +1,9 @@
 using System.Globalization;
+using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
+using Vorn.Game.Ads;
 using Vorn.Game.Data;
 using Vorn.Game.Economy;
 
@@ -26,6 +28,10 @@ public sealed class StatsReader : Behaviour
     public int Gems;
     public int Exp;
     public bool IsDoubleEarningsWatched;
+
+    /// <summary>The advert this screen waits on for its reward, if a press subscribed to one.</summary>
+    private Advert? awaited;
+    private Action<AdReward>? rewardHandler;
 
     protected override void Awake()
     {
@@ -87,19 +93,46 @@ public sealed class StatsReader : Behaviour
         BattleReport.Current.Paid(Coins, Gems, IsDoubleReward ? 0 : Exp);
     }
 
-    /// <summary>The double-earnings button. Adverts are not in the game yet, so it only notes the press.</summary>
+    /// <summary>The double-earnings button: waits on the holder's advert for its reward (once, however often
+    /// it is pressed) and asks the holder to show it, which it does only when the advert is loaded.</summary>
     public void Show()
     {
         if (IsDoubleEarningsWatched) return;
-        Log.Info("Double reward advert is not available");
+        var holder = AdsGreenhouse.Instance;
+        if (!holder.IsAlive() || holder.doubleReward is not { } advert) return;
+        rewardHandler ??= _ => OnReward();
+        if (!advert.HasRewardHandler(rewardHandler)) advert.RewardEarned += rewardHandler;
+        if (awaited != advert) StopAwaiting();
+        awaited = advert;
+        holder.ShowDoubleReward();
     }
 
-    /// <summary>The reward of the double-earnings advert; it pays once however often it is raised.</summary>
+    /// <summary>The reward of the double-earnings advert; it pays once however often it is raised, also when
+    /// the advert shown for this screen ends after the screen has gone.</summary>
     public void OnReward()
     {
         if (IsDoubleEarningsWatched) return;
         EarnReward();
         IsDoubleEarningsWatched = true;
+        StopAwaiting();
+    }
+
+    /// <summary>What the double-earnings button offers now.</summary>
+    public AdOfferState DoubleRewardOffer => IsDoubleEarningsWatched ? AdOfferState.Done
+        : AdsGreenhouse.Instance is { } holder && holder.IsAlive() ? AdOffers.StateOf(holder.doubleReward)
+        : AdOfferState.Unavailable;
+
+    /// <summary>A screen that is left lets go of an advert not yet shown for it, so a later showing for
+    /// another screen never pays this one; an advert already on screen for it still pays it.</summary>
+    protected override void OnDestroy()
+    {
+        if (awaited is { State: not AdState.Showing }) StopAwaiting();
+    }
+
+    private void StopAwaiting()
+    {
+        if (awaited is not null && rewardHandler is not null) awaited.RewardEarned -= rewardHandler;
+        awaited = null;
     }
 
     public void EarnReward()

@@ -69,6 +69,7 @@ public static class MainMenuScene
         MainMenuSettings.Build(panels[MainMenuLayout.Right].transform);
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         AlertUi.Build(root.transform);
+        Ads.AdsGreenhouse.Build();
 
         controller.SetActive(true);
         hangar.Shop.gameObject.SetActive(true);

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Ads;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 using Vorn.Game.Economy.Fuel;
@@ -19,6 +20,7 @@ public static class ResultsScene
 {
     public const string Name = "ResultsOfBattle";
     public const string DoubleEarnings = "Double earnings with an advert";
+    public const string EarningsDoubled = "Earnings doubled";
 
     private static UiTheme Theme => UiTheme.Current;
 
@@ -49,6 +51,12 @@ public static class ResultsScene
         reader.UI = screen;
         var twice = UiFactory.Button(body, DoubleEarnings, Theme.secondaryButton with { fontSize = 32f }, reader.Show, "DoubleEarnings");
         twice.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(640, 84));
+        var offer = twice.gameObject.AddComponent<AdvertButtonLabel>();
+        offer.button = twice;
+        offer.text = twice.transform.Find("Text")?.gameObject.GetComponent<Label>();
+        offer.status = () => reader.DoubleRewardOffer;
+        offer.words = DoubleEarningsWords;
+        AdsGreenhouse.Build();
 
         var fuel = new GameObject("Fuel");
         fuel.transform.SetParent(root.transform, false);
@@ -60,6 +68,14 @@ public static class ResultsScene
         FaderUi.Build(root.transform);
         root.SetActive(true);
     }
+
+    public static string DoubleEarningsWords(AdOfferState state) => state switch
+    {
+        AdOfferState.Ready => DoubleEarnings,
+        AdOfferState.Done => EarningsDoubled,
+        AdOfferState.Unavailable => AdOffers.Unavailable,
+        _ => AdOffers.Loading,
+    };
 
     /// <summary>Which mission this was, for the line under the outcome.</summary>
     public static string MissionCaption(LevelInfo? level) => level switch
