@@ -6,6 +6,7 @@ namespace Vorn.Game.Ads;
 /// <summary>
 /// Keeps an advert button's words and its pressability in step with its offer, every frame: the place says
 /// what each state reads (<see cref="words"/>) and which states may be pressed (<see cref="pressable"/>).
+/// It looks again whenever the button is shown, so a panel that opens never shows last time's words.
 /// </summary>
 public sealed class AdvertButtonLabel : Behaviour
 {
@@ -17,9 +18,9 @@ public sealed class AdvertButtonLabel : Behaviour
 
     public AdOfferState Shown { get; private set; }
 
-    protected override void Start() => Refresh();
+    protected override void OnEnable() => Refresh();
 
-    protected override void Update() => Refresh();
+    protected override void LateUpdate() => Refresh();
 
     public void Refresh()
     {

@@ -8,8 +8,12 @@ internal static class Adverts
 {
     public static LocalAdService Service => Advertising.Local;
 
-    public static void WaitLoaded(HeadlessHost host, Func<Advert?> advert) =>
+    /// <summary>Steps until the advert has loaded and one frame more, in which its button shows it.</summary>
+    public static void WaitLoaded(HeadlessHost host, Func<Advert?> advert)
+    {
         Assert.True(host.StepUntil(() => advert()?.IsLoaded() == true, 60 * 10), "the advert never loaded");
+        host.Step();
+    }
 
     /// <summary>Sits through the advert on screen and closes it as soon as the close button is there.</summary>
     public static void WatchToEnd(HeadlessHost host)
