@@ -27,7 +27,7 @@ public sealed class LocalAdService : IAdvertisingService, IWorldBound, IFrameSys
     public bool IsInitialized { get; private set; }
     public AdShowing? Showing { get; private set; }
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     public void Initialize(Action onComplete)
     {

@@ -20,7 +20,7 @@ public class DoubleRewardTests
         var rig = new FlowRig();
         Adverts.Service.Fill = fill;
         GameBoot.RegisterContent();
-        SceneRegistry.Register(Elsewhere, () => new GameObject("Somewhere else"));
+        SceneRegistry.Register(Elsewhere, () => _ = new GameObject("Somewhere else"));
         return rig;
     }
 

@@ -1,5 +1,4 @@
 using Vorn.Engine.Ads;
-using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Ads;
 using Vorn.Game.Content.Scenes;
