@@ -20,8 +20,8 @@ public sealed record AirframeDesign(string plane_name, string plane_type, string
     /// <summary>Gun 2: a centre muzzle and a pair; none for a model without a second gun.</summary>
     public Muzzles? Gun2 { get; init; }
     public TurretMount[] Turrets { get; init; } = [];
-    /// <summary>US Navy types wear sea blue instead of olive drab.</summary>
-    public bool Naval { get; init; }
+    /// <summary>Which of its nation's paint schemes the model wears.</summary>
+    public PaintScheme Scheme { get; init; }
     /// <summary>Propeller blades, for the disc's streaks.</summary>
     public int Blades { get; init; } = 3;
 }
@@ -79,7 +79,19 @@ public sealed record Wing
     public float Ref { get; init; } = 0.25f;
     public bool High { get; init; }
     public float X { get; init; }
+    /// <summary>Where a biplane's interplane struts stand, as a fraction of the half span (0: none). Set on
+    /// the upper wing; the struts reach down to the wing drawn beneath it.</summary>
+    public float Struts { get; init; }
+    /// <summary>A gull or inverted gull wing breaks at <see cref="BendAt"/> of the half span.</summary>
+    public WingBend Bend { get; init; }
+    public float BendAt { get; init; } = 0.32f;
 }
+
+public enum WingBend { None, Gull, InvertedGull }
+
+/// <summary>The paint a model wears within its nation's table: the standard camouflage, US Navy sea blue,
+/// late-war bare metal, night black, or the late Soviet grey-blue.</summary>
+public enum PaintScheme { Standard, Naval, BareMetal, Night, Late }
 
 public enum Fins { Single, Twin, None }
 
@@ -105,9 +117,11 @@ public sealed record Tail
     public float FinAt { get; init; }
 }
 
-public enum EngineKind { Radial, Inline, Jet, Pusher, Boom, Float }
+/// <summary>What a nacelle holds. A float hangs below a seaplane and a spat is a fixed wheel fairing under the
+/// wing; neither is an engine.</summary>
+public enum EngineKind { Radial, Inline, Jet, Pusher, Boom, Float, Spat }
 
-/// <summary>An engine nacelle, boom or float at ±X (one only when X is 0), its front at station
+/// <summary>An engine nacelle, boom, float or spat at ±X (one only when X is 0), its front at station
 /// <see cref="At"/>.</summary>
 public sealed record Nacelle(float X, float At, float Length, float Width, EngineKind Kind = EngineKind.Radial,
     float Prop = 3.2f)

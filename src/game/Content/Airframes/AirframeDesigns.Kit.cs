@@ -32,12 +32,15 @@ public static partial class AirframeDesigns
             Tail = T(span * 0.33f, length * 0.12f, length * 0.08f, 0.85f),
         };
 
-    /// <summary>A biplane: a slightly shorter lower wing set back behind the upper one.</summary>
+    /// <summary>A biplane: the lower wing a little shorter and staggered back by most of a chord, so that from
+    /// above it shows behind the upper one; interplane struts join them.</summary>
     private static AirframeDesign Biplane(string name, string type, string nation, float length, float span,
         float width, NoseShape nose, float prop, float chord, float at) =>
         Mono(name, type, nation, length, span, width, nose, prop, W(chord, chord, at, round: 4, high: true)) with
         {
-            Wings = [W(chord * 0.9f, chord * 0.85f, at + 0.07f, round: 4, span: span * 0.92f), W(chord, chord, at, round: 4, high: true)],
+            Wings = [
+                W(chord * 0.92f, chord * 0.85f, at + chord * 0.72f / length, round: 4, span: span * 0.9f),
+                W(chord, chord, at, round: 4, high: true) with { Struts = 0.6f }],
         };
 
     /// <summary>A twin-engine aircraft with one fuselage.</summary>

@@ -12,11 +12,13 @@ public readonly record struct PictureLayout(int Width, int Height, float PixelsP
     /// <summary>Fuselages and nacelles are drawn a little fuller than life, so that cockpits and markings read.</summary>
     public const float Plumpness = 1.12f;
 
-    public static PictureLayout Of(AirframeDesign design)
+    /// <param name="detail">Pixels per world unit and the largest side grow by this factor, for a picture shown
+    /// larger than in battle (the hangar's preview).</param>
+    public static PictureLayout Of(AirframeDesign design, float detail = 1f)
     {
         var (halfX, halfY) = Extents(design);
         var worldPerMetre = AirframeScale.WorldPerMetre(design);
-        var perWorldUnit = MathF.Min(MaxPixelsPerWorldUnit, MaxPixels / (2 * MathF.Max(halfX, halfY) * worldPerMetre));
+        var perWorldUnit = detail * MathF.Min(MaxPixelsPerWorldUnit, MaxPixels / (2 * MathF.Max(halfX, halfY) * worldPerMetre));
         var perMetre = perWorldUnit * worldPerMetre;
         var width = (int)MathF.Ceiling(2 * halfX * perMetre) + 6;
         var height = (int)MathF.Ceiling(2 * halfY * perMetre) + 6;

@@ -22,7 +22,7 @@ internal static class MainMenuBackdrop
     private static readonly Lazy<Sprite> Chart = new(() =>
         new Sprite("Menu/Chart", DrawChart(), MainMenuLayout.PanelSize * MainMenuLayout.WorldPerCanvasUnit));
 
-    private static readonly Lazy<Sprite> Spotlight = new(() => new Sprite("Menu/Spotlight", DrawSpotlight(), new Vector2(7.2f, 5.4f)));
+    private static readonly Lazy<Sprite> Spotlight = new(() => new Sprite("Menu/Spotlight", DrawSpotlight(), new Vector2(8.6f, 6.4f)));
 
     private static readonly Lazy<Sprite> Cloud = new(() => new Sprite("Menu/Cloud", DrawCloud(), new Vector2(6f, 2.6f)));
 
@@ -121,9 +121,9 @@ internal static class MainMenuBackdrop
                 var dx = (x - w * 0.5f) / (w * 0.5f);
                 var dy = (y - h * 0.5f) / (h * 0.5f);
                 var r = MathF.Sqrt(dx * dx + dy * dy);
-                var pool = 0.16f * MathF.Pow(MathF.Max(0f, 1f - r), 1.6f);
+                var pool = 0.3f * MathF.Pow(MathF.Max(0f, 1f - r), 1.4f);
                 var ring = 0.05f * MathF.Max(0f, 1f - MathF.Abs(r - 0.78f) * 40f);
-                image.Set(x, y, 160, 200, 235, Byte(pool + ring));
+                image.Set(x, y, 236, 226, 200, Byte(pool + ring));
             }
         return image;
     }

@@ -15,7 +15,7 @@ namespace Vorn.Game.Content.Scenes;
 internal static class MainMenuHangar
 {
     /// <summary>Turns the preview table's scales (75 for a fighter) into the size the stage wants.</summary>
-    public const float StageScale = 4.8f;
+    public const float StageScale = 5.8f;
 
     private static UiTheme Theme => UiTheme.Current;
 
@@ -45,6 +45,7 @@ internal static class MainMenuHangar
         var preview = previewObject.AddComponent<CurrentWarplaneImgScript>();
         preview.PlaneName = name;
         preview.PlaneType = type;
+        preview.onPreviewMade = HangarStage.Dress;
 
         var switcher = Switcher(panel, slide);
 

@@ -17,6 +17,9 @@ public sealed class CurrentWarplaneImgScript : Behaviour, IShop
     public GameObject? currentWarplane;
     public Label? PlaneName;
     public Label? PlaneType;
+    /// <summary>Called with each preview made and its model's name, so the stage can dress it (finer picture,
+    /// shadow on the floor).</summary>
+    public Action<GameObject, string>? onPreviewMade;
 
     protected override void Awake()
     {
@@ -47,6 +50,7 @@ public sealed class CurrentWarplaneImgScript : Behaviour, IShop
             currentWarplane = template.Instantiate(transform.position, transform.rotation, transform);
             if (currentWarplane.GetComponent<scr_source>() is { } aircraft) aircraft.IsAtMenu = true;
             currentWarplane.transform.localScale = PreviewScale.For(selected.plane_name);
+            onPreviewMade?.Invoke(currentWarplane, selected.plane_name);
         }
         if (PlaneName.IsAlive()) PlaneName.text = Renamer.Normalize(selected.plane_name);
         if (PlaneType.IsAlive()) PlaneType.text = selected.plane_type;

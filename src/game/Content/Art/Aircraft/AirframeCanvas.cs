@@ -11,11 +11,11 @@ namespace Vorn.Game.Content.Art.Aircraft;
 /// </summary>
 internal sealed class AirframeCanvas
 {
-    public AirframeCanvas(AirframeDesign design)
+    public AirframeCanvas(AirframeDesign design, float detail = 1f)
     {
         Design = design;
         Livery = Livery.For(design);
-        Layout = PictureLayout.Of(design);
+        Layout = PictureLayout.Of(design, detail);
         PixelsPerMetre = Layout.PixelsPerMetre;
         PixelsPerWorldUnit = Layout.PixelsPerWorldUnit;
         Canvas = new SampleCanvas(Layout.Width, Layout.Height, PixelsPerMetre);

@@ -14,6 +14,9 @@ internal sealed class AirframeParts(AirframeCanvas a)
 {
     private const float BodyBase = 0.42f, Roundness = 0.85f;
 
+    /// <summary>A biplane's lower wing lies in the upper one's shade.</summary>
+    private static readonly Paint UnderWing = Paint.Solid(new Vector4(0.02f, 0.03f, 0.04f, 0.22f));
+
     public List<(Body body, BodyProfile profile)> Bodies { get; } = [];
     public List<(Nacelle nacelle, BodyProfile profile, float level)> Engines { get; } = [];
 
@@ -23,9 +26,33 @@ internal sealed class AirframeParts(AirframeCanvas a)
     public void Wing(Wing wing, bool marked, float level)
     {
         var plan = Planform.Of(a.Design, wing);
-        a.Canvas.Fill(plan.Contour(), a.Skin, heightField: Cambered(plan, level, 0.1f));
+        a.Canvas.Fill(plan.Contour(), a.Skin, heightField: Cambered(plan, level, 0.1f, wing));
+        if (!wing.High && a.Design.Wings.Any(w => w.Struts > 0))
+            a.Canvas.Fill(plan.Contour(), UnderWing, blend: Blend.Atop);
         Hinges(plan, 0.74f, 0.16f, (0.56f, 0.94f));
+        if (wing.Bend != WingBend.None) Creases(plan, wing.BendAt);
         if (marked) Mark(plan);
+    }
+
+    /// <summary>A biplane's interplane struts: a pair on each side leaning back from the upper wing to the
+    /// staggered lower one, so that their lower ends show behind the upper wing's trailing edge.</summary>
+    public void Struts(Wing upper, Wing lower, float lowerLevel, float upperLevel)
+    {
+        var top = Planform.Of(a.Design, upper);
+        var bottom = Planform.Of(a.Design, lower);
+        var paint = Paint.Solid(Rgba.Shade(a.Livery.At(0, 0), 0.55f));
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = top.CentreX + side * top.Right * upper.Struts;
+            foreach (var f in new[] { 0.2f, 0.78f })
+            {
+                var from = new Vector2(x, top.LeadingEdge(x) - f * top.Chord(x));
+                var to = new Vector2(x + side * a.Px(1.5f), bottom.LeadingEdge(x) - f * bottom.Chord(x));
+                var length = MathF.Max(1e-3f, to.Y - from.Y);
+                a.Canvas.Fill(Shapes.Line(from, to, a.Px(2.2f)), paint, heightField: (px, py) =>
+                    upperLevel + (lowerLevel - upperLevel) * Math.Clamp((py - from.Y) / length, 0f, 1f));
+            }
+        }
     }
 
     public void Tailplane(Tail tail)
@@ -104,12 +131,43 @@ internal sealed class AirframeParts(AirframeCanvas a)
         return level + MathF.Sqrt(MathF.Max(0f, r * r - dx * dx)) * Roundness;
     };
 
-    private static HeightField Cambered(Planform plan, float level, float thickness) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+    private static HeightField Cambered(Planform plan, float level, float thickness, Wing? wing = null)
     {
-        var chord = plan.Chord(x);
-        var s = Math.Clamp(plan.ChordFraction(x, y, chord), 0f, 1f);
-        return level + thickness * chord * 2.6f * (1f - s) * MathF.Sqrt(s);
-    };
+        var bend = Dihedral(plan, wing);
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            var chord = plan.Chord(x);
+            var s = Math.Clamp(plan.ChordFraction(x, y, chord), 0f, 1f);
+            return level + bend(x) + thickness * chord * 2.6f * (1f - s) * MathF.Sqrt(s);
+        };
+    }
+
+    /// <summary>The height a bent wing adds across its span: a gull wing climbs steeply to the bend and then
+    /// runs on nearly level; an inverted gull dips to the bend and climbs beyond it. The slopes are what the
+    /// light turns into the panels' different shades.</summary>
+    private static Func<float, float> Dihedral(Planform plan, Wing? wing)
+    {
+        const float steep = 0.42f, gentle = 0.1f;
+        if (wing is null || wing.Bend == WingBend.None) return _ => 0f;
+        var (inner, outer) = wing.Bend == WingBend.Gull ? (steep, gentle) : (-steep, steep * 0.5f);
+        var centre = plan.CentreX;
+        var bendX = plan.Right * wing.BendAt;
+        return x =>
+        {
+            var d = MathF.Abs(x - centre);
+            return d < bendX ? inner * d : inner * bendX + outer * (d - bendX);
+        };
+    }
+
+    /// <summary>The fold lines of a bent wing, from leading to trailing edge.</summary>
+    private void Creases(Planform plan, float at)
+    {
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = plan.CentreX + side * plan.Right * at;
+            a.Engrave([new Vector2(x, plan.LeadingEdge(x) - a.Px(1)), new Vector2(x, plan.TrailingEdge(x) + a.Px(1))], 0.9f);
+        }
+    }
 
     /// <summary>Control-surface hinge lines at a chord fraction: inboard flaps, outboard ailerons and the
     /// cuts between them, plus a faint line behind the leading edge.</summary>

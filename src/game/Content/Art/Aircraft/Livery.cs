@@ -21,17 +21,20 @@ internal sealed class Livery
         var scale = Math.Clamp(design.Span / 4.5f, 2.2f, 7f);
         var fighter = design.plane_type == "Fighter";
         Nation = design.nation;
-        (pattern, Spinner, Cowl, Band) = design.nation switch
+        (pattern, Spinner, Cowl, Band) = (design.nation, design.Scheme) switch
         {
-            "UK" => (Blend2("#4B5A3A", "#7A6A4A", scale, 0.5f), fighter ? Rgba.Hex("#B8C2A0") : Rgba.Hex("#2C2C2A"),
-                (Vector4?)null, fighter ? Rgba.Hex("#B8C2A0") : (Vector4?)null),
-            "USA" => (Weathered(design.Naval ? "#3E5B78" : "#5E5A3C", scale), Rgba.Hex(design.Naval ? "#D8D8D0" : "#3A3A32"),
-                null, null),
-            "USSR" => (Blend2("#56663E", "#2F3A26", scale * 0.8f, 0.6f), Rgba.Hex("#B3322B"), null, null),
-            "SAF" => (Weathered("#5E6440", scale), Rgba.Hex("#3E4230"), null, null),
-            "GER" or "GER_PL" => (Splinter("#6B7466", "#596156", scale), Rgba.Hex("#2F3A2C"), null, null),
-            "ITA" => (Mottle("#B39A66", "#5B6B3C", scale * 0.32f), Rgba.Hex("#E8E4D8"), null, Rgba.Hex("#ECE8DC")),
-            "JAP" => fighter
+            (_, PaintScheme.Night) => (Weathered("#2A2A2E", scale), Rgba.Hex("#1C1C1E"), (Vector4?)null, (Vector4?)null),
+            ("USA", PaintScheme.BareMetal) => (BareMetal(design, scale), Rgba.Hex("#B9BDC1"), null, null),
+            ("USA", PaintScheme.Naval) => (Weathered("#3E5B78", scale), Rgba.Hex("#D8D8D0"), null, null),
+            ("USSR", PaintScheme.Late) => (Blend2("#7A8794", "#4A5058", scale * 0.8f, 0.62f), Rgba.Hex("#B3322B"), null, null),
+            ("UK", _) => (Blend2("#4B5A3A", "#7A6A4A", scale, 0.5f), fighter ? Rgba.Hex("#B8C2A0") : Rgba.Hex("#2C2C2A"),
+                null, fighter ? Rgba.Hex("#B8C2A0") : null),
+            ("USA", _) => (Weathered("#5E5A3C", scale), Rgba.Hex("#3A3A32"), null, null),
+            ("USSR", _) => (Blend2("#56663E", "#2F3A26", scale * 0.8f, 0.6f), Rgba.Hex("#B3322B"), null, null),
+            ("SAF", _) => (Weathered("#5E6440", scale), Rgba.Hex("#3E4230"), null, null),
+            ("GER" or "GER_PL", _) => (Splinter("#6B7466", "#596156", scale), Rgba.Hex("#2F3A2C"), null, null),
+            ("ITA", _) => (Mottle("#B39A66", "#5B6B3C", scale * 0.32f), Rgba.Hex("#E8E4D8"), null, Rgba.Hex("#ECE8DC")),
+            ("JAP", _) => fighter
                 ? (Weathered("#A9A99A", scale), Rgba.Hex("#6E5436"), Rgba.Hex("#1E1E1C"), (Vector4?)null)
                 : (Weathered("#3D4A2F", scale), Rgba.Hex("#6E5436"), null, null),
             _ => (Weathered("#777777", scale), Rgba.Grey(0.2f), null, null),
@@ -114,6 +117,40 @@ internal sealed class Livery
         var a = Rgba.Hex(colour);
         var n = noise;
         return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Rgba.Shade(Grain(a, x, y), 0.96f + 0.08f * n.Value(x / scale * 1.7f, y / scale * 1.7f));
+    }
+
+    /// <summary>Unpainted aluminium in panels of slightly different sheen, with the olive anti-glare panel on
+    /// top of the nose ahead of the cockpit.</summary>
+    private Func<float, float, Vector4> BareMetal(AirframeDesign design, float scale)
+    {
+        var metal = Rgba.Hex("#B9BDC1");
+        var olive = Rgba.Hex("#5E5A3C");
+        var n = noise;
+        var glare = AntiGlare(design);
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            if (glare(x, y)) return Grain(olive, x, y);
+            var panel = n.Value(MathF.Floor(x / (scale * 0.35f)) * 3.1f, MathF.Floor(y / (scale * 0.25f)) * 1.7f);
+            // Darker than the paint it stands for: the lift that makes camouflage read would turn it white.
+            return Grain(Rgba.Shade(metal, 0.66f + 0.08f * panel), x, y);
+        };
+    }
+
+    /// <summary>The top of each nose from its tip back to the front of the cockpit glass.</summary>
+    private static Func<float, float, bool> AntiGlare(AirframeDesign design)
+    {
+        var glass = design.Glazing.FirstOrDefault();
+        var noses = design.Bodies.Where(b => b.NoseProp > 0 || b.Nose is NoseShape.Spinner or NoseShape.Cowl)
+            .SelectMany(b => b.Mirrored ? new[] { -b.X, b.X } : [b.X])
+            .Select(x => (x, half: design.Bodies[0].Width * 0.22f)).ToArray();
+        var front = AirframeScale.Y(design, 0);
+        var back = glass is null ? AirframeScale.Y(design, 0.3f) : AirframeScale.Y(design, glass.At) + glass.Length / 2;
+        return (x, y) =>
+        {
+            if (y > front || y < back) return false;
+            foreach (var (cx, half) in noses) if (MathF.Abs(x - cx) < half) return true;
+            return false;
+        };
     }
 
     /// <summary>Faint streaky wear along the airflow, so no surface is a flat fill.</summary>
