@@ -4,7 +4,7 @@ using Vorn.Engine.Core;
 namespace Vorn.Game.Menu;
 
 /// <summary>Flies its object along a straight line behind the menu, over and over, on real time so a paused
-/// clock never stops it; the object's nose points along the line.</summary>
+/// clock never stops it; an aircraft's nose points along the line.</summary>
 public sealed class MenuFlyby : Behaviour
 {
     public Vector2 from;
@@ -14,10 +14,14 @@ public sealed class MenuFlyby : Behaviour
     /// <summary>Where along the line the flight begins, 0 to 1, so a formation's members keep their places.</summary>
     public float phase;
 
+    /// <summary>Whether the nose turns along the line (aircraft) or the object keeps its heading (clouds,
+    /// shadows of clouds).</summary>
+    public bool faceAlong = true;
+
     protected override void Start()
     {
         var d = to - from;
-        transform.eulerZ = MathF.Atan2(-d.X, d.Y) * Angles.Rad2Deg;
+        if (faceAlong) transform.eulerZ = MathF.Atan2(-d.X, d.Y) * Angles.Rad2Deg;
         Place();
     }
 

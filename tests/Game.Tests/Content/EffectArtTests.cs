@@ -127,4 +127,26 @@ public class EffectArtTests
         var i = (y * image.Width + x) * 4;
         return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
     }
+
+    /// <summary>The battle's fog is haze: clear at every edge of its picture and thickening gradually inward,
+    /// never a band with a visible border.</summary>
+    [Fact]
+    public void The_fog_is_haze_that_thins_out_to_nothing_at_every_edge()
+    {
+        var image = GameArt.Find(ArtPaths.Fog)!.Image;
+        int Alpha(int x, int y) => image.Pixels[(y * image.Width + x) * 4 + 3];
+        var peak = 0;
+        var steepest = 0;
+        for (var y = 0; y < image.Height; y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            peak = Math.Max(peak, Alpha(x, y));
+            if (x > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x - 1, y)));
+            if (y > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x, y - 1)));
+        }
+        for (var x = 0; x < image.Width; x++) Assert.True(Alpha(x, 0) < 3 && Alpha(x, image.Height - 1) < 3, "the haze is cut off at the top or bottom");
+        for (var y = 0; y < image.Height; y++) Assert.True(Alpha(0, y) < 3 && Alpha(image.Width - 1, y) < 3, "the haze is cut off at a side");
+        Assert.True(peak > 40, "the haze is too thin to see");
+        Assert.True(steepest * 25 < peak, $"the haze changes by {steepest} of {peak} from one pixel to the next");
+    }
 }

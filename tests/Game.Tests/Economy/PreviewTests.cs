@@ -1,3 +1,4 @@
+using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Economy.Hangar;
@@ -44,5 +45,40 @@ public sealed class PreviewTests : IDisposable
         Assert.NotSame(before, preview.currentWarplane);
         Assert.Single(preview.transform.Children, c => !c.gameObject.IsDestroyed);
         Assert.Equal("Hurricane", preview.PlaneName!.text);
+    }
+}
+
+public sealed class HangarStageTests : IDisposable
+{
+    private readonly MenuHost menu = new();
+
+    public void Dispose() => menu.Dispose();
+
+    [Fact]
+    public void The_preview_wears_the_finer_hangar_picture_with_its_shadow_and_its_propeller_turns()
+    {
+        menu.OpenMenu("hangar");
+        menu.Step(2);
+        var aircraft = MenuHost.Only<CurrentWarplaneImgScript>().currentWarplane!;
+        var name = menu.Selected!;
+        var battle = Resources.Load<Sprite>(Vorn.Game.Content.Art.ArtPaths.WarplaneAirframe(name))!;
+        var shown = aircraft.GetComponent<SpriteRenderer>()!.sprite!;
+        Assert.InRange(shown.WorldSize.X / battle.WorldSize.X, 0.99f, 1.01f);
+        Assert.InRange(shown.WorldSize.Y / battle.WorldSize.Y, 0.99f, 1.01f);
+        Assert.True(shown.Image.Width >= battle.Image.Width * 2, $"{name}: the preview is no finer than the battle picture");
+
+        var shadow = aircraft.transform.Find("Shadow")!;
+        Assert.True(shadow.localPosition.X > 0 && shadow.localPosition.Y < 0, "the shadow falls down-right, away from the light");
+        Assert.True(shadow.localPosition.Z > 0, "the shadow lies beneath the aircraft");
+
+        var propeller = aircraft.transform.Find("Propeller1")!;
+        var frames = propeller.Children.Select(c => c.gameObject.GetComponent<SpriteRenderer>()!).ToArray();
+        var shownFrames = new HashSet<int>();
+        for (var i = 0; i < 30; i++)
+        {
+            menu.Step();
+            shownFrames.Add(Array.FindIndex(frames, f => f.color.a > 0.5f));
+        }
+        Assert.True(shownFrames.Count >= 3, $"the propeller shows {shownFrames.Count} of its frames in half a second");
     }
 }

@@ -20,8 +20,9 @@ public readonly record struct PictureLayout(int Width, int Height, float PixelsP
         var worldPerMetre = AirframeScale.WorldPerMetre(design);
         var perWorldUnit = detail * MathF.Min(MaxPixelsPerWorldUnit, MaxPixels / (2 * MathF.Max(halfX, halfY) * worldPerMetre));
         var perMetre = perWorldUnit * worldPerMetre;
-        var width = (int)MathF.Ceiling(2 * halfX * perMetre) + 6;
-        var height = (int)MathF.Ceiling(2 * halfY * perMetre) + 6;
+        var margin = (int)MathF.Round(6 * detail);
+        var width = (int)MathF.Ceiling(2 * halfX * perMetre) + margin;
+        var height = (int)MathF.Ceiling(2 * halfY * perMetre) + margin;
         return new PictureLayout(width + (width & 1), height + (height & 1), perMetre, perWorldUnit);
     }
 

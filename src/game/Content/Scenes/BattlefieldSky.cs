@@ -10,7 +10,7 @@ namespace Vorn.Game.Content.Scenes;
 /// <summary>
 /// The sky's depth: the gradient behind everything in the battle's background colour, cloud layers that follow the camera at different fractions of its movement (far ones
 /// most of the way, so they drift slowly by; a sparse near one against it, so it sweeps past above the
-/// aircraft) and the fog, faint bands over the battle that go when fog is switched off. Each layer's clouds
+/// aircraft) and the fog, faint banks of haze over the battle that go when fog is switched off. Each layer's clouds
 /// are scattered over just the area its camera can show, from a seed of the level, so a mission always has
 /// the same sky.
 /// </summary>
@@ -87,7 +87,8 @@ public static class BattlefieldSky
         }
     }
 
-    /// <summary>Bands of fog across the field, two rows of three, over the aircraft and faint.</summary>
+    /// <summary>Banks of haze across the field, two rows of three, over the aircraft and faint; they overlap and
+    /// thin out towards their edges, so the haze has no border to be seen.</summary>
     private static void Fog(Transform root, Transform camera)
     {
         var holder = Layer(root, camera, "Fog", FogDepth, FogParallax);

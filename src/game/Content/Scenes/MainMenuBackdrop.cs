@@ -2,79 +2,121 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Art.Effects;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
-/// What lies behind the menu's panels: a night-blue chart with a faint grid, lit from the upper left, one
-/// screen of it behind every panel, and a few soft clouds drifting across. Drawn as world sprites, so the
-/// hangar's preview aircraft sits on it and every panel's cards sit above both.
+/// What lies behind the menu's panels: a coast and the sea seen from high above, one continuous landscape
+/// under all the panels, so a slide between panels pans across it. Aircraft cross it at two heights with
+/// their shadows on the water, clouds drift at two depths (their shadows below them), and the light comes
+/// from the upper left. Drawn as world sprites, so the hangar's preview aircraft sits on it and every panel's
+/// cards sit above all of it.
 /// </summary>
 internal static class MainMenuBackdrop
 {
-    public static readonly Color Sky = Color.FromHex("#101A25");
-    private static readonly Color Top = Color.FromHex("#0E1722");
-    private static readonly Color Low = Color.FromHex("#1C2C3D");
-    private const int Width = 640;
-    private const int Height = 360;
+    public static readonly Color Sky = Color.FromHex("#0F2740");
+    private const int TileWidth = 640, TileHeight = 360;
     private const float Far = 60f;
 
-    private static readonly Lazy<Sprite> Chart = new(() =>
-        new Sprite("Menu/Chart", DrawChart(), MainMenuLayout.PanelSize * MainMenuLayout.WorldPerCanvasUnit));
+    /// <summary>The landscape is dimmed under the panels so that their text always reads.</summary>
+    private static readonly Color Dim = new(0.78f, 0.8f, 0.84f, 1f);
+
+    private static readonly Vector2 PanelWorld = MainMenuLayout.PanelSize * MainMenuLayout.WorldPerCanvasUnit;
+
+    /// <summary>One tile per panel cell, drawn once per run: the menu is rebuilt on every return from a battle.</summary>
+    private static readonly Lazy<IReadOnlyDictionary<string, Sprite>> Tiles = new(DrawTiles);
 
     private static readonly Lazy<Sprite> Spotlight = new(() => new Sprite("Menu/Spotlight", DrawSpotlight(), new Vector2(8.6f, 6.4f)));
-
-    private static readonly Lazy<Sprite> Cloud = new(() => new Sprite("Menu/Cloud", DrawCloud(), new Vector2(6f, 2.6f)));
 
     /// <summary>Where on the hangar panel the preview stands, in canvas units from the panel's top left.</summary>
     public static readonly Vector2 StageCentre = new(975, 555);
 
-    /// <summary>A pair of fighters crossing the main panel below its buttons.</summary>
-    private static readonly (string Model, Vector2 Offset)[] Formation = [("Spitfire", new(0, 0)), ("Hurricane", new(-1.6f, -0.5f))];
+    /// <summary>An aircraft crossing the main panel: along a line (world units from the panel's centre), once
+    /// every so many seconds, at a height that sets how far below it its shadow falls.</summary>
+    private sealed record Flight(string Model, Vector2 From, Vector2 To, float Seconds, float Phase, float Height);
+
+    private static readonly Flight[] Flights =
+    [
+        // A vic of bombers high over the sea, slowly, corner to corner.
+        new("B17", new(-16f, -9f), new(15f, 9f), 70f, 0.42f, 1.3f),
+        new("B17", new(-18.2f, -8.6f), new(12.8f, 9.4f), 70f, 0.42f, 1.3f),
+        new("B17", new(-15.6f, -11.4f), new(15.4f, 6.6f), 70f, 0.42f, 1.3f),
+        // Their escort lower down, and a pair of raiders the other way.
+        new("Spitfire", new(-13f, -3.7f), new(13f, -3.4f), 18f, 0.38f, 0.55f),
+        new("Hurricane", new(-14.6f, -4.2f), new(11.4f, -3.9f), 18f, 0.38f, 0.55f),
+        new("Bf109", new(14f, 2.2f), new(-14f, -0.6f), 22f, 0.8f, 0.7f),
+        new("Bf109", new(15.3f, 3.0f), new(-12.7f, 0.2f), 22f, 0.8f, 0.7f),
+    ];
 
     public static void Build(Transform root)
     {
-        Flyby(root);
+        foreach (var (panel, tile) in Tiles.Value)
+        {
+            var centre = MainMenuLayout.WorldCentre(panel);
+            // A hair larger than a panel, so neighbouring tiles overlap instead of leaving a hairline between them.
+            Sprite(root, "Coast " + panel, tile, new Vector3(centre.X, centre.Y, Far), 1.004f, Dim);
+            Clouds(root, panel, centre);
+        }
+        var main = MainMenuLayout.WorldCentre(MainMenuLayout.Main);
+        foreach (var flight in Flights) Fly(root, flight, main);
         var hangar = MainMenuLayout.WorldCentre(MainMenuLayout.Left)
             + new Vector2(StageCentre.X - MainMenuLayout.PanelSize.X / 2, MainMenuLayout.PanelSize.Y / 2 - StageCentre.Y) * MainMenuLayout.WorldPerCanvasUnit;
         Sprite(root, "Hangar Spotlight", Spotlight.Value, new Vector3(hangar.X, hangar.Y, Far - 10), 1f, Color.white);
-        foreach (var panel in MainMenuLayout.Cells.Keys)
-        {
-            var centre = MainMenuLayout.WorldCentre(panel);
-            Sprite(root, "Chart " + panel, Chart.Value, new Vector3(centre.X, centre.Y, Far), 1f, Color.white);
-            for (var i = 0; i < 3; i++)
-            {
-                var at = centre + new Vector2(-7f + i * 6.5f, 3.2f - (i % 2) * 5.4f);
-                Sprite(root, "Cloud " + panel + i, Cloud.Value, new Vector3(at.X, at.Y, Far - 1 - i), 0.8f + 0.35f * i, Color.white.WithAlpha(0.05f + 0.015f * i));
-            }
-        }
     }
 
-    private static void Flyby(Transform root)
+    /// <summary>Two layers over each panel: small far clouds just above the sea and large near ones above the
+    /// aircraft, the near ones drifting faster; each casts a faint shadow on the water.</summary>
+    private static void Clouds(Transform root, string panel, Vector2 centre)
     {
-        var centre = MainMenuLayout.WorldCentre(MainMenuLayout.Main);
-        // Low across the panel, between the buttons and the hint line.
-        var from = centre + new Vector2(-13f, -3.7f);
-        var to = centre + new Vector2(13f, -3.4f);
-        foreach (var (model, offset) in Formation)
+        for (var i = 0; i < 5; i++)
         {
-            if (Resources.Load<Sprite>(Economy.Hangar.ItemScript.SpritesPath + model) is not { } picture) continue;
-            var obj = new GameObject("Flyby " + model);
-            obj.transform.SetParent(root, false);
-            obj.transform.position = new Vector3(0, 0, Far - 20);
-            var renderer = obj.AddComponent<SpriteRenderer>();
-            renderer.sprite = picture;
-            renderer.size = 0.95f;
-            renderer.color = new Color(0.82f, 0.88f, 0.95f, 0.85f);
-            var flight = obj.AddComponent<Menu.MenuFlyby>();
-            flight.from = from + offset;
-            flight.to = to + offset;
-            flight.seconds = 18f;
-            flight.phase = 0.38f;
+            var near = i >= 3;
+            if (GameArt.Find(ArtPaths.Cloud(i % ArtPaths.CloudVariants)) is not { } cloud) continue;
+            var height = near ? 2.2f : 0.9f;
+            var across = new Vector2(PanelWorld.X + 9f, 0) / 2;
+            var at = centre + new Vector2(0, (near ? 2.4f : -1.5f) + (i % 3 - 1) * 2.9f);
+            var seconds = near ? 75f : 140f;
+            var phase = (i * 0.37f + panel.Length * 0.11f) % 1f;
+            var shadowOffset = new Vector2(0.5f, -0.65f) * height;
+            Drift(root, "Cloud Shadow " + panel + i, cloud, at - across + shadowOffset, at + across + shadowOffset, seconds, phase,
+                Far - 2 - i * 0.01f, near ? 1.3f : 0.75f, new Color(0, 0.02f, 0.05f, near ? 0.16f : 0.12f));
+            Drift(root, "Cloud " + panel + i, cloud, at - across, at + across, seconds, phase,
+                near ? Far - 40 - i * 0.01f : Far - 15 - i * 0.01f, near ? 1.3f : 0.75f, Color.white.WithAlpha(near ? 0.3f : 0.24f));
         }
     }
 
-    private static void Sprite(Transform root, string name, Sprite sprite, Vector3 position, float size, Color color)
+    private static void Fly(Transform root, Flight flight, Vector2 origin)
+    {
+        if (Pictures(flight.Model) is not { } pictures) return;
+        var shadowOffset = new Vector2(0.45f, -0.6f) * flight.Height;
+        // Higher aircraft are nearer the viewer, and their shadows fall further off and fainter.
+        var z = Far - 20 - flight.Height * 10;
+        Drift(root, "Flyby Shadow " + flight.Model, pictures.shadow, origin + flight.From + shadowOffset, origin + flight.To + shadowOffset,
+            flight.Seconds, flight.Phase, Far - 3, 1f, Color.white.WithAlpha(0.75f - flight.Height * 0.25f), faceAlong: true);
+        Drift(root, "Flyby " + flight.Model, pictures.picture, origin + flight.From, origin + flight.To,
+            flight.Seconds, flight.Phase, z, 1f, new Color(0.9f, 0.92f, 0.95f, 1f), faceAlong: true);
+    }
+
+    private static (Sprite picture, Sprite shadow)? Pictures(string model) =>
+        GameArt.Find(ArtPaths.Warplane(model)) is { } picture && GameArt.Find(ArtPaths.WarplaneShadow(model)) is { } shadow
+            ? (picture, shadow) : null;
+
+    private static void Drift(Transform root, string name, Sprite sprite, Vector2 from, Vector2 to, float seconds, float phase,
+        float z, float size, Color color, bool faceAlong = false)
+    {
+        var obj = Sprite(root, name, sprite, new Vector3(from, z), size, color);
+        var drift = obj.AddComponent<MenuFlyby>();
+        drift.from = from;
+        drift.to = to;
+        drift.seconds = seconds;
+        drift.phase = phase;
+        drift.faceAlong = faceAlong;
+    }
+
+    private static GameObject Sprite(Transform root, string name, Sprite sprite, Vector3 position, float size, Color color)
     {
         var obj = new GameObject(name);
         obj.transform.SetParent(root, false);
@@ -83,34 +125,22 @@ internal static class MainMenuBackdrop
         renderer.sprite = sprite;
         renderer.size = size;
         renderer.color = color;
+        return obj;
     }
 
-    private static RgbaImage DrawChart()
+    private static IReadOnlyDictionary<string, Sprite> DrawTiles()
     {
-        var image = new RgbaImage(Width, Height);
-        for (var y = 0; y < Height; y++)
+        var panels = MainMenuLayout.Cells.Keys.ToArray();
+        var tiles = new Sprite[panels.Length];
+        Parallel.For(0, panels.Length, i =>
         {
-            var fall = (float)y / (Height - 1);
-            var row = Color.Lerp(Top, Low, fall * fall * (3 - 2 * fall));
-            for (var x = 0; x < Width; x++)
-            {
-                // Light from the upper left, and a darker rim.
-                var dx = (x - Width * 0.3f) / Width;
-                var dy = (y - Height * 0.2f) / Height;
-                var glow = 0.07f * MathF.Max(0f, 1f - MathF.Sqrt(dx * dx + dy * dy) * 1.4f);
-                var ex = (x - Width * 0.5f) / (Width * 0.5f);
-                var ey = (y - Height * 0.5f) / (Height * 0.5f);
-                var rim = 0.18f * MathF.Min(1f, MathF.Max(0f, (ex * ex + ey * ey - 0.55f) * 0.9f));
-                var grid = x % 40 == 0 || y % 40 == 0 ? 0.035f : x % 8 == 0 && y % 8 == 0 ? 0.02f : 0f;
-                var c = row;
-                var lift = glow + grid - rim;
-                image.Set(x, y, Byte(c.r + lift), Byte(c.g + lift), Byte(c.b + lift * 1.2f), 255);
-            }
-        }
-        return image;
+            var centre = MainMenuLayout.WorldCentre(panels[i]);
+            tiles[i] = new Sprite("Menu/Coast/" + panels[i], SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight), PanelWorld);
+        });
+        return panels.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
     }
 
-    /// <summary>A soft pool of light for the preview to stand in, with a faint ring where it touches down.</summary>
+    /// <summary>A soft warm pool of light for the preview to stand in, with a faint ring where it touches down.</summary>
     private static RgbaImage DrawSpotlight()
     {
         const int w = 360, h = 270;
@@ -124,27 +154,6 @@ internal static class MainMenuBackdrop
                 var pool = 0.3f * MathF.Pow(MathF.Max(0f, 1f - r), 1.4f);
                 var ring = 0.05f * MathF.Max(0f, 1f - MathF.Abs(r - 0.78f) * 40f);
                 image.Set(x, y, 236, 226, 200, Byte(pool + ring));
-            }
-        return image;
-    }
-
-    private static RgbaImage DrawCloud()
-    {
-        const int w = 256, h = 110;
-        var image = new RgbaImage(w, h);
-        (float X, float Y, float R)[] puffs = [(0.3f, 0.6f, 0.28f), (0.5f, 0.45f, 0.34f), (0.7f, 0.6f, 0.26f), (0.42f, 0.68f, 0.3f), (0.6f, 0.7f, 0.3f)];
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var px = (float)x / w;
-                var py = (float)y / h * (h / (float)w) * 2.2f;
-                var a = 0f;
-                foreach (var (cx, cy, r) in puffs)
-                {
-                    var d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy * (h / (float)w) * 2.2f) * (py - cy * (h / (float)w) * 2.2f)) / r;
-                    a = MathF.Max(a, MathF.Max(0f, 1f - d * d));
-                }
-                image.Set(x, y, 255, 255, 255, Byte(a));
             }
         return image;
     }

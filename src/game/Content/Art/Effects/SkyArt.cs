@@ -5,8 +5,8 @@ namespace Vorn.Game.Content.Art.Effects;
 
 /// <summary>
 /// The battle sky: soft translucent clouds (clusters of round billows with a noisy rim, white where the
-/// light falls and blue-grey beneath), the fog layer as a wide faint band, the vertical gradient that the
-/// battle's background colour tints, and the haze bank beyond the walls.
+/// light falls and blue-grey beneath), the fog layer as banks of haze that thin out over a long way, the
+/// vertical gradient that the battle's background colour tints, and the haze bank beyond the walls.
 /// </summary>
 internal static class SkyArt
 {
@@ -14,7 +14,7 @@ internal static class SkyArt
     {
         foreach (var v in Enumerable.Range(0, ArtPaths.CloudVariants))
             yield return () => ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
-        yield return () => ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(60f, 7f));
+        yield return () => ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(64f, 22f));
         yield return () => ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
         yield return () => ArtPiece.Of(ArtPaths.EdgeHaze, EdgeHazePicture(), new Vector2(1f, 1f));
     }
@@ -82,18 +82,21 @@ internal static class SkyArt
         return image;
     }
 
+    /// <summary>A bank of haze: densest in the middle and thinning out over most of its width and height, in
+    /// slow wisps, so that no edge of it is ever seen.</summary>
     private static PixelImage FogPicture()
     {
-        const int width = 512, height = 64;
+        const int width = 384, height = 192;
         var noise = new Noise(909);
         var image = new PixelImage(width, height);
         image.Generate((x, y) =>
         {
-            var across = MathF.Abs(y / height - 0.5f) * 2f;
-            var band = MathF.Pow(MathF.Max(0f, 1f - across * across), 2f);
-            var drift = 0.55f + 0.45f * noise.Fractal(x / 40f, y / 14f, 3);
-            var edge = MathF.Min(1f, MathF.Min(x, width - x) / 40f);
-            return new Vector4(0.93f, 0.95f, 0.97f, band * drift * edge * 0.5f);
+            var dx = (x + 0.5f) / width * 2f - 1f;
+            var dy = (y + 0.5f) / height * 2f - 1f;
+            var r = MathF.Min(1f, dx * dx + dy * dy);
+            var falloff = MathF.Pow(1f - r, 2.2f);
+            var wisps = 0.45f + 0.55f * noise.Fractal(x / 70f, y / 30f, 4);
+            return new Vector4(0.9f, 0.93f, 0.96f, falloff * wisps * 0.42f);
         });
         return image;
     }
