@@ -184,17 +184,17 @@ public class AircraftTypeArtTests
         const int n = 64;
         int left = image.Width, right = 0, top = image.Height, bottom = 0;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-            if (image.Pixels[(y * image.Width + x) * 4 + 3] > 128)
-                (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+            for (var x = 0; x < image.Width; x++)
+                if (image.Pixels[(y * image.Width + x) * 4 + 3] > 128)
+                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
         var mask = new bool[n * n];
         for (var j = 0; j < n; j++)
-        for (var i = 0; i < n; i++)
-        {
-            var x = left + (int)((i + 0.5f) / n * (right - left + 1));
-            var y = top + (int)((j + 0.5f) / n * (bottom - top + 1));
-            mask[j * n + i] = image.Pixels[(y * image.Width + x) * 4 + 3] > 128;
-        }
+            for (var i = 0; i < n; i++)
+            {
+                var x = left + (int)((i + 0.5f) / n * (right - left + 1));
+                var y = top + (int)((j + 0.5f) / n * (bottom - top + 1));
+                mask[j * n + i] = image.Pixels[(y * image.Width + x) * 4 + 3] > 128;
+            }
         return mask;
     }
 }

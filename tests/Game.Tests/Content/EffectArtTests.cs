@@ -138,12 +138,12 @@ public class EffectArtTests
         var peak = 0;
         var steepest = 0;
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            peak = Math.Max(peak, Alpha(x, y));
-            if (x > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x - 1, y)));
-            if (y > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x, y - 1)));
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                peak = Math.Max(peak, Alpha(x, y));
+                if (x > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x - 1, y)));
+                if (y > 0) steepest = Math.Max(steepest, Math.Abs(Alpha(x, y) - Alpha(x, y - 1)));
+            }
         for (var x = 0; x < image.Width; x++) Assert.True(Alpha(x, 0) < 3 && Alpha(x, image.Height - 1) < 3, "the haze is cut off at the top or bottom");
         for (var y = 0; y < image.Height; y++) Assert.True(Alpha(0, y) < 3 && Alpha(image.Width - 1, y) < 3, "the haze is cut off at a side");
         Assert.True(peak > 40, "the haze is too thin to see");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
-using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Art;
 using Vorn.Game.Content.Art.Effects;
 using Vorn.Game.Menu;
@@ -27,7 +26,7 @@ internal static class MainMenuBackdrop
     private static readonly Vector2 PanelWorld = MainMenuLayout.PanelSize * MainMenuLayout.WorldPerCanvasUnit;
 
     /// <summary>One tile per panel cell, drawn once per run: the menu is rebuilt on every return from a battle.</summary>
-    private static readonly Lazy<IReadOnlyDictionary<string, Sprite>> Tiles = new(DrawTiles);
+    private static readonly Lazy<Dictionary<string, Sprite>> Tiles = new(DrawTiles);
 
     private static readonly Lazy<Sprite> Spotlight = new(() => new Sprite("Menu/Spotlight", DrawSpotlight(), new Vector2(8.6f, 6.4f)));
 
@@ -128,7 +127,7 @@ internal static class MainMenuBackdrop
         return obj;
     }
 
-    private static IReadOnlyDictionary<string, Sprite> DrawTiles()
+    private static Dictionary<string, Sprite> DrawTiles()
     {
         var panels = MainMenuLayout.Cells.Keys.ToArray();
         var tiles = new Sprite[panels.Length];

@@ -28,12 +28,12 @@ internal static class SeascapeArt
     {
         var image = new RgbaImage(width, height);
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var world = centre + new Vector2((x + 0.5f) / width - 0.5f, 0.5f - (y + 0.5f) / height) * size;
-            var c = At(world);
-            image.Set(x, y, Byte(c.X), Byte(c.Y), Byte(c.Z), 255);
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var world = centre + new Vector2((x + 0.5f) / width - 0.5f, 0.5f - (y + 0.5f) / height) * size;
+                var c = At(world);
+                image.Set(x, y, Byte(c.X), Byte(c.Y), Byte(c.Z), 255);
+            }
         return image;
     }
 
