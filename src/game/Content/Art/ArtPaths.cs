@@ -67,6 +67,15 @@ public static class ArtPaths
     /// arrow's right axis, which its behaviour aims at the target. 0.44 by 0.64 world units.</summary>
     public const string EnemyArrow = "Art/UI/Arrow";
 
+    /// <summary>The ring under the player's aircraft, notched at the nose; white, one world unit across.</summary>
+    public const string PlayerRing = "Art/UI/Marks/PlayerRing";
+    /// <summary>The small round mark over an ally; white for the side's tint, 0.3 world units.</summary>
+    public const string AllyMark = "Art/UI/Marks/Ally";
+    /// <summary>The small downward wedge over an enemy; white for the side's tint, 0.3 world units.</summary>
+    public const string EnemyMark = "Art/UI/Marks/Enemy";
+    /// <summary>The chevron at the screen's edge towards an aircraft off screen, pointing up; 0.5 world units.</summary>
+    public const string EdgePointer = "Art/UI/Marks/Pointer";
+
     public const int CloudVariants = 4;
     /// <summary>Soft translucent clouds, about 9 by 5.5 world units.</summary>
     public static string Cloud(int variant) => $"Art/Sky/Clouds/{variant}";

@@ -54,7 +54,7 @@ public static class GameArt
         [
             (90000, FireArt.All()), (90000, SkyArt.All()), (30000, SmokeArt.All()), (9000, IconArt.All()),
             (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()), (20000, NavalArt.All()), (4000, Propellers()),
-            (2000, [ArrowArt.Arrow]),
+            (2000, [ArrowArt.Arrow]), (3000, MarkerArt.All()),
         ];
         var effects = rest.SelectMany(group => group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()]))));
         return aircraft.Concat(effects).OrderByDescending(j => j.Item1);

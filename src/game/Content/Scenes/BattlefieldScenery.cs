@@ -6,7 +6,8 @@ namespace Vorn.Game.Content.Scenes;
 /// <summary>
 /// What makes a battle scene look and sound alive, laid onto its camera and walls: the battle camera with
 /// its bounds and colours; the sky gradient, cloud layers at three depths and the fog; the wrapping and solid
-/// walls; the pool of hit and explosion effects; the battle's sounds; the frame-rate label. Called while the
+/// walls; the pool of hit and explosion effects; the battle's sounds; the frame-rate label; the marks that
+/// tell the player, the allies and the enemies apart and point to those off screen. Called while the
 /// scene is built under its inactive root, so everything wakes with its values set.
 /// </summary>
 public static class BattlefieldScenery
@@ -23,6 +24,7 @@ public static class BattlefieldScenery
         BattlefieldEffects.Place(root);
         BattlefieldSounds.Place(root);
         BattlefieldHud.Place(root);
+        BattlefieldMarks.Place(root);
         return view;
     }
 }

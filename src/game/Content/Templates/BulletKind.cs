@@ -1,4 +1,5 @@
 using Vorn.Engine.Rendering;
+using Vorn.Game.BattleView;
 using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Content.Templates;
@@ -13,6 +14,6 @@ public sealed record BulletKind(string Name, float Damage, int Speed, float Life
 
     /// <summary>How much larger than the streak's own size it is drawn.</summary>
     public float SpriteSize { get; init; } = 1f;
-    public Color AllyColor { get; init; } = new(0.75f, 1f, 1f);
-    public Color EnemyColor { get; init; } = new(1f, 0.55f, 0.3f);
+    public Color AllyColor { get; init; } = SideColours.AllyTracer;
+    public Color EnemyColor { get; init; } = SideColours.EnemyTracer;
 }

@@ -16,13 +16,34 @@ internal static class ProjectileArt
     {
         yield return () => ArtPiece.Of(ArtPaths.AllyBullet, Streak(14, 44, AllyCore, AllyGlow, 0.15f), new Vector2(0.1f, 0.32f));
         yield return () => ArtPiece.Of(ArtPaths.EnemyBullet, Streak(14, 44, EnemyCore, EnemyGlow, 0.15f), new Vector2(0.1f, 0.32f));
-        yield return () => ArtPiece.Of(ArtPaths.WhiteBullet, Streak(14, 44, Vector4.One, Vector4.One, 0.15f), new Vector2(0.1f, 0.32f));
+        yield return () => ArtPiece.Of(ArtPaths.WhiteBullet, GlowStreak(), new Vector2(0.22f, 0.5f));
         yield return () => ArtPiece.Of(ArtPaths.AllyTracer, Streak(12, 96, AllyCore, AllyGlow, 1f), new Vector2(0.08f, 0.66f));
         yield return () => ArtPiece.Of(ArtPaths.EnemyTracer, Streak(12, 96, EnemyCore, EnemyGlow, 1f), new Vector2(0.08f, 0.66f));
         yield return () => ArtPiece.Of(ArtPaths.Rocket, RocketPicture(), new Vector2(0.16f, 0.56f));
         yield return () => ArtPiece.Of(ArtPaths.Bomb, BombPicture(), new Vector2(0.2f, 0.46f));
         yield return () => ArtPiece.Of(ArtPaths.Shell, Streak(12, 28, new Vector4(1f, 0.95f, 0.8f, 1f), new Vector4(1f, 0.6f, 0.2f, 1f), 0.4f), new Vector2(0.1f, 0.24f));
         yield return () => ArtPiece.Of(ArtPaths.TurretGun, TurretPicture(), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>The tracer every side's bullets fly as, tinted with the side's colour: a solid core about 0.05
+    /// units wide inside a soft halo four times as wide, bright at the head and fading along the tail, so it
+    /// reads against sky, cloud and sea alike.</summary>
+    private static PixelImage GlowStreak()
+    {
+        const int width = 28, height = 64;
+        var image = new PixelImage(width, height);
+        image.Generate((x, y) =>
+        {
+            var across = MathF.Abs(x - width / 2f) / (width / 2f);
+            var along = y / height;
+            var head = along < 0.12f ? along / 0.12f : 1f - (along - 0.12f) / 0.88f * 0.7f;
+            var tip = MathF.Min(1f, MathF.Min(along, 1f - along) * 12f);
+            var core = Math.Clamp((0.26f - across) / 0.08f, 0f, 1f) * head * tip;
+            var halo = MathF.Pow(MathF.Max(0f, 1f - across), 2f) * 0.45f * head * tip;
+            var colour = Vector4.Lerp(new Vector4(0.85f, 0.85f, 0.85f, 1f), Vector4.One, core);
+            return colour with { W = Math.Clamp(core + halo, 0f, 1f) };
+        });
+        return image;
     }
 
     /// <summary>A glowing streak pointing up; <paramref name="fade"/> is how much of its length fades out
