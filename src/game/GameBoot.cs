@@ -27,23 +27,19 @@ public sealed record StartupOptions
 /// </summary>
 public static class GameBoot
 {
-    private static readonly object Gate = new();
-    private static bool contentReady;
+    private static readonly Lazy<bool> ContentMade = new(MakeContent, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The scene a plain start opens on.</summary>
     public const string FirstScene = "MainMenu";
 
-    public static StartupOptions Options { get; internal set; } = new();
+    /// <summary>What this world's run was asked to do; a plain start until <see cref="Start"/> is called.</summary>
+    public static StartupOptions Options { get => PerWorld.State<Launch>().Options; internal set => PerWorld.State<Launch>().Options = value; }
 
-    internal static void ResetStatics() => Options = new();
+    /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
+    public static void RegisterContent() => _ = ContentMade.Value;
 
-    public static void RegisterContent()
+    private static bool MakeContent()
     {
-        lock (Gate)
-        {
-            if (contentReady) return;
-            contentReady = true;
-        }
         // All art and sound is made by code, once per process, before any scene needs it.
         Content.Art.GameArt.Build();
         Content.Sound.GameSound.Build();
@@ -53,6 +49,7 @@ public static class GameBoot
         Content.Templates.GroundEffectTemplates.Register();
         Content.Scenes.BattleScene.Register();
         Menu.MenuScenes.Register();
+        return true;
     }
 
     /// <summary>Starts the game in <see cref="World.Current"/>; throws <see cref="StartupException"/> with a
@@ -92,6 +89,12 @@ public static class GameBoot
         holder.AddComponent<AdsStartup>();
         GameObject.DontDestroyOnLoad(holder);
     }
+}
+
+/// <summary>The start-up request of one world.</summary>
+internal sealed class Launch
+{
+    public StartupOptions Options = new();
 }
 
 public sealed class StartupException(string message) : Exception(message);

@@ -26,7 +26,7 @@ public sealed partial class World
         Created?.Invoke(this);
     }
 
-    /// <summary>Raised for every new world, before anything runs in it; the game resets its static holders here.</summary>
+    /// <summary>Raised for every new world, before anything runs in it.</summary>
     public static event Action<World>? Created;
 
     /// <summary>The world game code runs in; a host sets it.</summary>

@@ -3,32 +3,23 @@ using Vorn.Engine.Core;
 namespace Vorn.Game.Battle;
 
 /// <summary>
-/// The battle's static holders: the two force lists every aircraft registers in, the player's aircraft and
-/// the manager itself. They outlive scenes, so each battle empties them when it starts and every new world
-/// starts them afresh. Entries may be aircraft that have died since; readers test each for life.
+/// The battle's shared names: the two force lists every aircraft registers in, the player's aircraft and
+/// the manager itself, kept in the world's <see cref="BattleState"/>. They outlive scenes, so each battle
+/// empties them when it starts; every new world starts them afresh. Entries may be aircraft that have died
+/// since; readers test each for life.
 /// </summary>
 public sealed partial class BattleManager
 {
-    public static BattleManager? Instance;
-    public static readonly List<GameObject> AllyForces = new();
-    public static readonly List<GameObject> EnemyForces = new();
-    public static GameObject? Player;
+    public static BattleManager? Instance { get => PerWorld.Instance<BattleManager>(); set => PerWorld.SetInstance(value); }
+    public static List<GameObject> AllyForces => BattleState.Current.AllyForces;
+    public static List<GameObject> EnemyForces => BattleState.Current.EnemyForces;
+    public static GameObject? Player { get => BattleState.Current.Player; set => BattleState.Current.Player = value; }
 
-    static BattleManager() => World.Created += _ => ResetStatics();
-
-    /// <summary>Empties both force lists; the lists are static, so every battle begins with this.</summary>
+    /// <summary>Empties both force lists; they outlive scenes, so every battle begins with this.</summary>
     public static void Clear()
     {
         AllyForces.Clear();
         EnemyForces.Clear();
-    }
-
-    private static void ResetStatics()
-    {
-        Clear();
-        Instance = null;
-        Player = null;
-        settings = null;
     }
 
     /// <summary>Takes every entry of an aircraft out of its list (a player's heavy aircraft may stand in it twice).</summary>

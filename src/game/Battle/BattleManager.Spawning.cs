@@ -48,7 +48,7 @@ public sealed partial class BattleManager
     /// flying it for good.</summary>
     public void Bot2Player(GameObject plane)
     {
-        if (Autoplay.IsOn || PlayerControls.Attach is null) Autoplay.TakeOver(this, plane);
+        if (Autoplay.IsOn || !PlayerControls.Enabled) Autoplay.TakeOver(this, plane);
         else
         {
             PlayerControls.Attach(plane);

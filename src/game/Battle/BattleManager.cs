@@ -23,7 +23,7 @@ public sealed partial class BattleManager : Behaviour
     private static readonly WaitForSeconds OneSecond = new(1);
     private static readonly WaitForSeconds ThirtySeconds = new(30);
 
-    public static Settings? settings;
+    public static Settings? settings { get => BattleState.Current.Profile; set => BattleState.Current.Profile = value; }
 
     public GameObject? OnDeadPanel;
     public Animator? OnEnemyDestroyed;

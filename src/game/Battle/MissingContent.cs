@@ -8,12 +8,8 @@ namespace Vorn.Game.Battle;
 /// </summary>
 public static class MissingContent
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
-    static MissingContent() => World.Created += _ => Reported.Clear();
-
     public static void Report(string line)
     {
-        if (Reported.Add(line)) Log.Warning(line);
+        if (BattleState.Current.ReportedMissing.Add(line)) Log.Warning(line);
     }
 }

@@ -13,7 +13,7 @@ namespace Vorn.Game.BattleView;
 /// </summary>
 public sealed class scr_Camera : Behaviour, IBattleCamera
 {
-    public static scr_Camera? Instance;
+    public static scr_Camera? Instance { get => PerWorld.Instance<scr_Camera>(); set => PerWorld.SetInstance(value); }
 
     public GameObject? player { get; set; }
     public Vector3 minPos;
@@ -23,8 +23,6 @@ public sealed class scr_Camera : Behaviour, IBattleCamera
     public float shakePower;
     public float shakeFadeTime;
     public List<Color> Colors = new();
-
-    static scr_Camera() => World.Created += _ => Instance = null;
 
     protected override void Awake() => Instance = this;
 

@@ -9,7 +9,7 @@ public sealed class Config : Behaviour
     public const int TargetFrameRate = 59;
 
     /// <summary>Set by the command line (<c>--verbose</c>) for the whole run.</summary>
-    public static bool KeepLogOn { get; set; }
+    public static bool KeepLogOn { get => SaveState.Current.KeepLogOn; set => SaveState.Current.KeepLogOn = value; }
 
     protected override void Awake()
     {

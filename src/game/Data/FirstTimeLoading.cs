@@ -16,7 +16,7 @@ public sealed class FirstTimeLoading : Behaviour
     private readonly List<Warplane> catalogue = WarplaneCatalogue.Create();
 
     /// <summary>Start-up has run in this world (one world is one launch of the game).</summary>
-    public static bool HasRunThisLaunch { get; private set; }
+    public static bool HasRunThisLaunch { get => SaveState.Current.HasRunThisLaunch; private set => SaveState.Current.HasRunThisLaunch = value; }
 
     /// <summary>Runs start-up on the persistent-data directory unless it has run in this launch.</summary>
     public static void EnsureStartedUp()
@@ -70,6 +70,4 @@ public sealed class FirstTimeLoading : Behaviour
             Log.Info("Added " + catalogued.plane_name + " to SavePath");
         }
     }
-
-    internal static void ResetStatics() => HasRunThisLaunch = false;
 }

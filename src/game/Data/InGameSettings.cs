@@ -12,7 +12,7 @@ public sealed class InGameSettings
     public bool ShowFPS = false;
 
     /// <summary>The record in use; none until the settings panel (or a parsed file) makes one.</summary>
-    public static InGameSettings? Instance;
+    public static InGameSettings? Instance { get => PerWorld.Instance<InGameSettings>(); set => PerWorld.SetInstance(value); }
 
     public InGameSettings() => Instance = this;
 
@@ -33,6 +33,4 @@ public sealed class InGameSettings
     {
         if (Instance is not null) SaveFile.Save(OutData.InGameSettingsPath, Instance);
     }
-
-    internal static void ResetStatics() => Instance = null;
 }

@@ -10,16 +10,16 @@ public static class OutData
 {
     public const string SaveFormat = ".vorn";
 
-    public static string SavePath = "";
-    public static string SettingsPath = "";
-    public static string TimePath = "";
-    public static string InGameSettingsPath = "";
+    public static string SavePath { get => SaveState.Current.SavePath; set => SaveState.Current.SavePath = value; }
+    public static string SettingsPath { get => SaveState.Current.SettingsPath; set => SaveState.Current.SettingsPath = value; }
+    public static string TimePath { get => SaveState.Current.TimePath; set => SaveState.Current.TimePath = value; }
+    public static string InGameSettingsPath { get => SaveState.Current.InGameSettingsPath; set => SaveState.Current.InGameSettingsPath = value; }
 
     /// <summary>The catalogue while start-up works through it; empty at all other times.</summary>
-    public static List<Warplane> WarplaneList = new();
+    public static List<Warplane> WarplaneList { get => SaveState.Current.WarplaneList; set => SaveState.Current.WarplaneList = value; }
 
     /// <summary>The persistent-data directory the paths were set from, without a trailing separator.</summary>
-    public static string DataDirectory { get; private set; } = "";
+    public static string DataDirectory { get => SaveState.Current.DataDirectory; private set => SaveState.Current.DataDirectory = value; }
 
     public static string BackupPath => DataDirectory.Length == 0 ? "" : DataDirectory + "/Backup/";
     public static string QuarantinePath => DataDirectory.Length == 0 ? "" : DataDirectory + "/Quarantine/";
@@ -34,11 +34,4 @@ public static class OutData
     }
 
     public static string WarplanePath(string planeName) => SavePath + planeName + SaveFormat;
-
-    internal static void ResetStatics()
-    {
-        DataDirectory = "";
-        SavePath = SettingsPath = TimePath = InGameSettingsPath = "";
-        WarplaneList = new List<Warplane>();
-    }
 }

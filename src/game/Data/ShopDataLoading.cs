@@ -24,7 +24,7 @@ public sealed class ShopDataLoading : Behaviour
     public List<PlanePath> WarplanePathes = new();
 
     /// <summary>The profile as read when the loader was last created.</summary>
-    public static Settings? PlayerStats;
+    public static Settings? PlayerStats { get => SaveState.Current.PlayerStats; set => SaveState.Current.PlayerStats = value; }
 
     protected override void Awake() => LoadForScene(SceneManager.ActiveSceneName);
 
@@ -80,6 +80,4 @@ public sealed class ShopDataLoading : Behaviour
         var created = Item.Instantiate(Content.transform.position, Content.transform.rotation, Content.transform);
         created.GetComponent<IHangarEntry>()?.SetEntry(entry);
     }
-
-    internal static void ResetStatics() => PlayerStats = null;
 }

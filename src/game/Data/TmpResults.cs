@@ -6,12 +6,6 @@ namespace Vorn.Game.Data;
 /// </summary>
 public static class TmpResults
 {
-    public static BattleStats battleStats = new();
-    public static LevelInfo? Level;
-
-    internal static void ResetStatics()
-    {
-        battleStats = new BattleStats();
-        Level = null;
-    }
+    public static BattleStats battleStats { get => SaveState.Current.BattleStats; set => SaveState.Current.BattleStats = value; }
+    public static LevelInfo? Level { get => SaveState.Current.Level; set => SaveState.Current.Level = value; }
 }

@@ -17,13 +17,11 @@ public sealed class PanelResourcesScript : Behaviour, IShop
 {
     public const string MenuScene = "MainMenu";
 
-    public static PanelResourcesScript? Instance;
+    public static PanelResourcesScript? Instance { get => PerWorld.Instance<PanelResourcesScript>(); set => PerWorld.SetInstance(value); }
 
     public Settings data = new();
     public Label? RegularCurrency;
     public Label? EliteCurrency;
-
-    static PanelResourcesScript() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {

@@ -17,12 +17,10 @@ namespace Vorn.Game.Effects;
 /// </summary>
 public sealed class ControllerPool : Behaviour, IEffectPool
 {
-    public static ControllerPool? Instance;
+    public static ControllerPool? Instance { get => PerWorld.Instance<ControllerPool>(); set => PerWorld.SetInstance(value); }
 
     public List<Pool> PoolsList = new();
     public Dictionary<string, Queue<GameObject>> AllPools = new(StringComparer.Ordinal);
-
-    static ControllerPool() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {

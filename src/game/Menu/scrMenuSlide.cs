@@ -15,7 +15,7 @@ public sealed class scrMenuSlide : Behaviour
     public const string PanelTag = "Menu panel";
     public const float SwitchOffDelay = 3f;
 
-    public static scrMenuSlide? Instance;
+    public static scrMenuSlide? Instance { get => PerWorld.Instance<scrMenuSlide>(); set => PerWorld.SetInstance(value); }
 
     public Canvas? canvas;
     public Transform? Main, Left, Top, Right, Bottom, Market;
@@ -29,8 +29,6 @@ public sealed class scrMenuSlide : Behaviour
 
     /// <summary>The panel the menu opens on (the scene places the camera there); the main panel when none.</summary>
     public Transform? StartPanel;
-
-    static scrMenuSlide() => World.Created += _ => Instance = null;
 
     protected override void Awake() => Instance = this;
 

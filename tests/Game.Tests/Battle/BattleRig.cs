@@ -26,9 +26,6 @@ public sealed class BattleRig : IDisposable
 
     private readonly SaveDirectory dir = new();
 
-    // The player's own controls, once registered, would take the rig's player from its allied pilot.
-    private readonly Action<GameObject>? playerControls = PlayerControls.Attach;
-
     public static readonly Template BulletTemplate = BulletTemplates.Build(BulletTemplates.Bullet with { Name = "RigBullet" });
     public const string PlaneSprite = "Tests/Battle/Sprites/RigPlane";
 
@@ -43,7 +40,8 @@ public sealed class BattleRig : IDisposable
     public BattleRig(int seed = 1)
     {
         Host = new HeadlessHost(seed);
-        PlayerControls.Attach = null;
+        // The player's own controls would take the rig's player from its allied pilot.
+        PlayerControls.Enabled = false;
         OutData.SetPaths(dir.Root);
         PhysicsLayers.Apply(Host.World);
         SaveWarplane(Fighter);
@@ -135,7 +133,6 @@ public sealed class BattleRig : IDisposable
 
     public void Dispose()
     {
-        PlayerControls.Attach = playerControls;
         dir.Dispose();
     }
 }

@@ -1,12 +1,14 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Data;
 
 /// <summary>
-/// An empty persistent-data directory for one test, made the game's data directory, with the game's holders
-/// reset and the diagnostic log captured. Everything is put back when the test ends.
+/// An empty persistent-data directory for one test, made the game's data directory, in a world of its own
+/// (so the game's per-world holders start afresh) and with the diagnostic log captured. Everything is put
+/// back when the test ends.
 /// </summary>
 public sealed class SaveDirectory : IDisposable
 {
@@ -17,7 +19,7 @@ public sealed class SaveDirectory : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "vorn-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        GameStatics.ResetAll();
+        _ = new HeadlessHost();
         DataDirectory.Override = Root;
         Log.Enabled = true;
         Log.Sink = Lines.Add;
@@ -31,10 +33,10 @@ public sealed class SaveDirectory : IDisposable
     public string BackupOf(string relative) => Path.Combine(Root, "Backup", relative);
     public string Text(string path) => File.ReadAllText(path);
 
-    /// <summary>Runs start-up as a new launch of the game would.</summary>
+    /// <summary>Runs start-up as a new launch of the game would: in a new world.</summary>
     public void StartGame()
     {
-        GameStatics.ResetAll();
+        _ = new HeadlessHost();
         new FirstTimeLoading().RunStartUp(Root);
     }
 
@@ -43,7 +45,6 @@ public sealed class SaveDirectory : IDisposable
         DataDirectory.Override = null;
         Log.Sink = previousSink;
         Log.Enabled = previousEnabled;
-        GameStatics.ResetAll();
         Directory.Delete(Root, recursive: true);
     }
 }

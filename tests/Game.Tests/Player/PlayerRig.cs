@@ -48,9 +48,8 @@ public sealed class PlayerRig : IDisposable
     public PlayerRig(int seed = 1)
     {
         // The battle rig flies its player on the allied pilot; this one flies it as the player does.
-        var playerControls = PlayerControls.Attach;
         battle = new BattleRig(seed);
-        PlayerControls.Attach = playerControls;
+        PlayerControls.Enabled = true;
         Save(Fighter);
         Save(Heavy, type: "Heavy Fighter", heat2: 0.3f, gun2: 0.2f);
         Save(Bomber, type: "Bomber");

@@ -9,32 +9,19 @@ namespace Vorn.Game.Aircraft.Player;
 /// it is released (empty to full in 12.5 s); its fill image shows it, and the button takes the fill's colour
 /// when the gauge is full. The trail strength grows by a fixed step each frame while held, never past the
 /// gauge, and shrinks by half that step after. Left Shift (and a pad's left face button or left trigger) holds
-/// it as the pointer does. All state is static: one boost button per battle screen.
+/// it as the pointer does. Its state is the world's cockpit state: one boost button per battle screen.
 /// </summary>
 public sealed class ButtonSpeedUpEvents : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const Key BoostKey = Key.LeftShift;
 
-    public static ButtonSpeedUpEvents? Instance;
-    public static bool Clicked;
-    public static float BoostAmount;
-    public static float boostIncreasing = 0.04f;
-    public static Image? BoostImage;
-    public static Image? ButtonImage;
-    public static float ClickForce;
-
-    static ButtonSpeedUpEvents() => World.Created += _ => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        Instance = null;
-        Clicked = false;
-        BoostAmount = 0;
-        boostIncreasing = 0.04f;
-        BoostImage = null;
-        ButtonImage = null;
-        ClickForce = 0;
-    }
+    public static ButtonSpeedUpEvents? Instance { get => PerWorld.Instance<ButtonSpeedUpEvents>(); set => PerWorld.SetInstance(value); }
+    public static bool Clicked { get => CockpitState.Current.BoostClicked; set => CockpitState.Current.BoostClicked = value; }
+    public static float BoostAmount { get => CockpitState.Current.BoostAmount; set => CockpitState.Current.BoostAmount = value; }
+    public static float boostIncreasing { get => CockpitState.Current.BoostIncreasing; set => CockpitState.Current.BoostIncreasing = value; }
+    public static Image? BoostImage { get => CockpitState.Current.BoostImage; set => CockpitState.Current.BoostImage = value; }
+    public static Image? ButtonImage { get => CockpitState.Current.BoostButtonImage; set => CockpitState.Current.BoostButtonImage = value; }
+    public static float ClickForce { get => CockpitState.Current.ClickForce; set => CockpitState.Current.ClickForce = value; }
 
     protected override void Awake()
     {

@@ -20,7 +20,7 @@ public sealed class PlaneModeManager : Behaviour, IPlaneModes
     public const string GunnerText = "Switched to gunner";
     public const string PilotText = "Switched to pilot";
 
-    public static PlaneModeManager? Instance;
+    public static PlaneModeManager? Instance { get => PerWorld.Instance<PlaneModeManager>(); set => PerWorld.SetInstance(value); }
 
     public AirlaneMode Mode = AirlaneMode.Pilot;
     public Image? ButtonTurret;
@@ -39,8 +39,6 @@ public sealed class PlaneModeManager : Behaviour, IPlaneModes
     public float defBombCamSize;
     public Joystick? BombingJoystick;
     public Slider? BombingScopeSlider;
-
-    static PlaneModeManager() => World.Created += _ => Instance = null;
 
     /// <summary>The live manager of the running battle screen, or none.</summary>
     public static PlaneModeManager? Current => Instance.IsAlive() ? Instance : null;

@@ -12,12 +12,10 @@ public sealed class AlertManager : Behaviour
 {
     public const string ShowState = "SwitchedTo";
 
-    public static AlertManager? Instance;
+    public static AlertManager? Instance { get => PerWorld.Instance<AlertManager>(); set => PerWorld.SetInstance(value); }
 
     public List<Animator> NoFuelMessages = new();
     public List<Animator> SelectBomberMessages = new();
-
-    static AlertManager() => World.Created += _ => Instance = null;
 
     protected override void Awake() => Instance = this;
 

@@ -6,7 +6,7 @@ namespace Vorn.Game.Battle.Flow;
 /// <summary>The labels of the results screen.</summary>
 public sealed class ResultsUIPlatform : Behaviour
 {
-    public static ResultsUIPlatform? Instance;
+    public static ResultsUIPlatform? Instance { get => PerWorld.Instance<ResultsUIPlatform>(); set => PerWorld.SetInstance(value); }
 
     public Label? ResultOfBattle;
     public Label? AircraftsDestroyed;
@@ -14,8 +14,6 @@ public sealed class ResultsUIPlatform : Behaviour
     public Label? CoinsEarned;
     public Label? GemsEarned;
     public Label? ExpEarned;
-
-    static ResultsUIPlatform() => World.Created += _ => Instance = null;
 
     protected override void Awake() => Instance = this;
 }

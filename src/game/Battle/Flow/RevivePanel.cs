@@ -15,7 +15,7 @@ namespace Vorn.Game.Battle.Flow;
 /// </summary>
 public sealed class RevivePanel : Behaviour, IReviveOffer
 {
-    public static RevivePanel? Instance;
+    public static RevivePanel? Instance { get => PerWorld.Instance<RevivePanel>(); set => PerWorld.SetInstance(value); }
 
     public float CountdownTime = 5f;
     public float timeLeft;
@@ -27,8 +27,6 @@ public sealed class RevivePanel : Behaviour, IReviveOffer
 
     private readonly ReviveOffer offer = new();
     private CanvasGroup? controls;
-
-    static RevivePanel() => World.Created += _ => Instance = null;
 
     /// <summary>Raised with the time left at every step of the countdown.</summary>
     public event Action<float>? setNewTime;

@@ -15,12 +15,10 @@ public sealed class SceneFading : Behaviour, ISceneFader
 {
     public const string FadeOutTrigger = "FadeOut";
 
-    public static SceneFading? Instance;
+    public static SceneFading? Instance { get => PerWorld.Instance<SceneFading>(); set => PerWorld.SetInstance(value); }
 
     public Animator? animator;
     public string SceneName = "";
-
-    static SceneFading() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {

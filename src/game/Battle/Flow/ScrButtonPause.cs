@@ -7,9 +7,7 @@ namespace Vorn.Game.Battle.Flow;
 /// tick, so a press and a key in the same frame toggle once.</summary>
 public sealed class ScrButtonPause : Behaviour, IPointerDownHandler
 {
-    public static bool IsClicked;
-
-    static ScrButtonPause() => World.Created += _ => IsClicked = false;
+    public static bool IsClicked { get => BattleState.Current.PauseButtonClicked; set => BattleState.Current.PauseButtonClicked = value; }
 
     public void OnPointerDown(PointerEventData e) => IsClicked = true;
 }

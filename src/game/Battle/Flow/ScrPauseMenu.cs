@@ -15,9 +15,7 @@ public sealed class ScrPauseMenu : Behaviour
     public GameObject? PauseMenu;
     public GameObject? ButtonPause;
 
-    public static bool GameIsPaused;
-
-    static ScrPauseMenu() => World.Created += _ => GameIsPaused = false;
+    public static bool GameIsPaused { get => BattleState.Current.GameIsPaused; set => BattleState.Current.GameIsPaused = value; }
 
     /// <summary>A battle never starts paused, even when the last one was left from the pause menu.</summary>
     protected override void Awake() => Resume();

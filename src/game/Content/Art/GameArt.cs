@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
@@ -26,18 +25,13 @@ public static class GameArt
     /// <summary>Every path registered, in order (after <see cref="Build"/>).</summary>
     public static IReadOnlyList<string> Paths => Built.Value;
 
-    /// <summary>How long the drawing took, for start-up figures.</summary>
-    public static TimeSpan BuildTime { get; private set; }
-
     private static string[] DrawAndRegister()
     {
-        var clock = Stopwatch.StartNew();
         var jobs = Jobs().ToArray();
         var results = new ArtPiece[jobs.Length][];
         Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
         var pieces = results.SelectMany(r => r).ToArray();
         foreach (var piece in pieces) Resources.Register(piece.Path, piece.Sprite);
-        BuildTime = clock.Elapsed;
         return pieces.Select(p => p.Path).ToArray();
     }
 

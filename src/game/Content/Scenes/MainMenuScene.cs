@@ -19,15 +19,20 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    private static World? openedIn;
-
     /// <summary>The registered builder. <c>--panel</c> chooses the panel of the first menu of a run only; the
     /// menu reached later (back from a battle, after a level-up) opens on the main panel.</summary>
     public static void Build()
     {
-        var first = openedIn != World.Current;
-        openedIn = World.Current;
+        var run = PerWorld.State<MenuRun>();
+        var first = !run.Opened;
+        run.Opened = true;
         Build(first ? GameBoot.Options.Panel : null);
+    }
+
+    /// <summary>Whether this world (this run of the game) has opened the main menu yet.</summary>
+    private sealed class MenuRun
+    {
+        public bool Opened;
     }
 
     public static void Build(string? startPanel)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vorn.Engine.Audio;
 using Vorn.Engine.Scenes;
 
@@ -11,46 +10,31 @@ namespace Vorn.Game.Content.Sound;
 /// </summary>
 public static class GameSound
 {
-    private static readonly object Gate = new();
-    private static Task<AudioClip>? music;
-
-    /// <summary>How long the effects and the music took to make.</summary>
-    public static TimeSpan EffectsTime { get; private set; }
-    public static TimeSpan MusicTime { get; private set; }
+    private static readonly Lazy<Task<AudioClip>> Music = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Makes and registers the effects (on the first call) and starts the music; idempotent and
     /// safe from any thread.</summary>
-    public static void Build()
-    {
-        lock (Gate)
-        {
-            if (music is not null) return;
-            music = Task.Run(MakeMusic);
-            var clock = Stopwatch.StartNew();
-            var effects = new (string path, Func<float[]> make, int rate)[]
-            {
-                (SoundPaths.MotorSound, EngineDrone.Drone, EngineDrone.Rate),
-                (SoundPaths.Gunfire, WeaponSounds.Gunfire, WeaponSounds.Rate),
-                (SoundPaths.Boom, ExplosionSounds.Boom, ExplosionSounds.Rate),
-                (SoundPaths.Shine, ExplosionSounds.Shine, ExplosionSounds.Rate),
-                (SoundPaths.Click, WeaponSounds.Click, WeaponSounds.Rate),
-            }.Concat(Enumerable.Range(0, SoundPaths.HitVariants).Select(v =>
-                (path: SoundPaths.Hit(v), make: (Func<float[]>)(() => WeaponSounds.Hit(v)), rate: WeaponSounds.Rate))).ToArray();
-            var clips = new AudioClip[effects.Length];
-            Parallel.For(0, effects.Length, i => clips[i] = new AudioClip(effects[i].path, effects[i].make(), effects[i].rate));
-            for (var i = 0; i < clips.Length; i++) Resources.Register(effects[i].path, clips[i]);
-            EffectsTime = clock.Elapsed;
-        }
-    }
+    public static void Build() => _ = Music.Value;
 
     /// <summary>Completes with the menu music once it is made and registered (starts the build if needed).</summary>
-    public static Task<AudioClip> MusicReady
+    public static Task<AudioClip> MusicReady => Music.Value;
+
+    private static Task<AudioClip> MakeAll()
     {
-        get
+        var music = Task.Run(MakeMusic);
+        var effects = new (string path, Func<float[]> make, int rate)[]
         {
-            Build();
-            return music!;
-        }
+            (SoundPaths.MotorSound, EngineDrone.Drone, EngineDrone.Rate),
+            (SoundPaths.Gunfire, WeaponSounds.Gunfire, WeaponSounds.Rate),
+            (SoundPaths.Boom, ExplosionSounds.Boom, ExplosionSounds.Rate),
+            (SoundPaths.Shine, ExplosionSounds.Shine, ExplosionSounds.Rate),
+            (SoundPaths.Click, WeaponSounds.Click, WeaponSounds.Rate),
+        }.Concat(Enumerable.Range(0, SoundPaths.HitVariants).Select(v =>
+            (path: SoundPaths.Hit(v), make: (Func<float[]>)(() => WeaponSounds.Hit(v)), rate: WeaponSounds.Rate))).ToArray();
+        var clips = new AudioClip[effects.Length];
+        Parallel.For(0, effects.Length, i => clips[i] = new AudioClip(effects[i].path, effects[i].make(), effects[i].rate));
+        for (var i = 0; i < clips.Length; i++) Resources.Register(effects[i].path, clips[i]);
+        return music;
     }
 
     /// <summary>The hit clips, in order, for the audio player's list.</summary>
@@ -59,10 +43,8 @@ public static class GameSound
 
     private static AudioClip MakeMusic()
     {
-        var clock = Stopwatch.StartNew();
         var clip = new AudioClip(SoundPaths.MenuMusic, MenuMusic.Render(), MenuMusic.Rate);
         Resources.Register(SoundPaths.MenuMusic, clip);
-        MusicTime = clock.Elapsed;
         return clip;
     }
 }

@@ -49,7 +49,7 @@ public static class AircraftTemplate
             var spot = recipe.Turrets[i];
             var turret = Child(root, "turret" + (i + 1), spot.Position);
             turret.transform.localEulerZ = spot.ArcCentre;
-            TurretFittings.Fit?.Invoke(turret, spot, side);
+            TurretTemplates.Fit(turret, spot, side);
         }
     }
 

@@ -15,16 +15,12 @@ namespace Vorn.Game.Content.Templates;
 /// </summary>
 public static class BattleTemplates
 {
-    private static readonly object Gate = new();
-    private static bool registered;
+    private static readonly Lazy<bool> Registered = new(RegisterAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void Register()
+    public static void Register() => _ = Registered.Value;
+
+    private static bool RegisterAll()
     {
-        lock (Gate)
-        {
-            if (registered) return;
-            registered = true;
-        }
         World.Created += PhysicsLayers.Apply;
         if (World.HasCurrent) PhysicsLayers.Apply(World.Current);
 
@@ -42,6 +38,7 @@ public static class BattleTemplates
             Publish(AircraftSide.Ally.Folder(), AircraftTemplate.Build(recipe, AircraftSide.Ally));
             Publish(AircraftSide.Enemy.Folder(), AircraftTemplate.Build(recipe, AircraftSide.Enemy));
         }
+        return true;
     }
 
     private static Template Publish(string folder, Template template)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
@@ -31,10 +30,6 @@ public static class TurretTemplates
     };
 
     public static readonly Template Bullet = BulletTemplates.Build(TurretRound);
-
-    [ModuleInitializer]
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "Every aircraft template, in any host, must find its turrets fitted.")]
-    internal static void Install() => TurretFittings.Fit = Fit;
 
     public static void Fit(GameObject turret, TurretSpot spot, AircraftSide side)
     {

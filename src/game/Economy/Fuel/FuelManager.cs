@@ -18,7 +18,7 @@ public sealed class FuelManager : Behaviour
     public static readonly Color FuelColor = Color.white;
     public static readonly Color NoFuelColor = new(1, 0, 0, 1);
 
-    public static FuelManager? Instance;
+    public static FuelManager? Instance { get => PerWorld.Instance<FuelManager>(); set => PerWorld.SetInstance(value); }
 
     public Label? TextFuel;
     public Label? TextTimer;
@@ -26,8 +26,6 @@ public sealed class FuelManager : Behaviour
     public int Max = 10;
     public int RestoreTime = FuelSchedule.RestoreTime;
     public DateTime NextRestoreTime = DateTime.MinValue;
-
-    static FuelManager() => World.Created += _ => Instance = null;
 
     protected override void Awake() => Instance = this;
 

@@ -11,7 +11,7 @@ namespace Vorn.Game.Economy.Hangar;
 /// </summary>
 public sealed class ShopManagerScript : Behaviour, IShop
 {
-    public static ShopManagerScript? Instance;
+    public static ShopManagerScript? Instance { get => PerWorld.Instance<ShopManagerScript>(); set => PerWorld.SetInstance(value); }
 
     public GameObject? DataLoader;
     public ShopDataLoading? data;
@@ -19,8 +19,6 @@ public sealed class ShopManagerScript : Behaviour, IShop
     public PlanePath? currentWarplaneDataPath;
     public List<PlanePath> WarplanesDataPathes = new();
     public List<GameObject> upgradeButtons = new();
-
-    static ShopManagerScript() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {

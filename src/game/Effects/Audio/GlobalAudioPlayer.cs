@@ -16,7 +16,7 @@ public sealed class GlobalAudioPlayer : Behaviour, IBattleSounds
     public const float BoomVolumeScale = 0.5f;
     public const float ShineVolumeScale = 0.5f;
 
-    public static GlobalAudioPlayer? Instance;
+    public static GlobalAudioPlayer? Instance { get => PerWorld.Instance<GlobalAudioPlayer>(); set => PerWorld.SetInstance(value); }
 
     public AudioSource? FreePlayer;
     public AudioSource? Gun;
@@ -24,8 +24,6 @@ public sealed class GlobalAudioPlayer : Behaviour, IBattleSounds
     public AudioClip? ShootSound;
     public AudioClip? Boom;
     public AudioClip? Shine;
-
-    static GlobalAudioPlayer() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {

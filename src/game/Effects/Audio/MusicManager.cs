@@ -12,12 +12,10 @@ namespace Vorn.Game.Effects.Audio;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    public static MusicManager? Instance { get; private set; }
+    public static MusicManager? Instance { get => PerWorld.Instance<MusicManager>(); private set => PerWorld.SetInstance(value); }
 
     public AudioSource? audioSource;
     public readonly string[] scenesWithMusic = ["MainMenu", "MissionSelection", "ResultsOfBattle"];
-
-    static MusicManager() => World.Created += _ => Instance = null;
 
     protected override void Awake()
     {
