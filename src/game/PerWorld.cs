@@ -10,15 +10,21 @@ namespace Vorn.Game;
 /// </summary>
 public static class PerWorld
 {
-    /// <summary>The current world's holder of type <typeparamref name="T"/>, made on first use.</summary>
-    public static T State<T>() where T : class, new() => World.Current.GetSystem<T>();
+    /// <summary>The current world's holder of type <typeparamref name="T"/>, made on first use. Before any
+    /// world runs (the desktop reads its window settings first) a reader gets a fresh holder that no world
+    /// keeps, so it sees the first state and what it writes is gone when the first world starts.</summary>
+    public static T State<T>() where T : class, new() => World.HasCurrent ? World.Current.GetSystem<T>() : new T();
 
     /// <summary>The one <typeparamref name="T"/> the current world names as its instance; none before one
     /// is named, and none while no world runs.</summary>
     public static T? Instance<T>() where T : class =>
         World.HasCurrent ? World.Current.TryGetSystem<Slot<T>>()?.Value : null;
 
-    public static void SetInstance<T>(T? value) where T : class => World.Current.GetSystem<Slot<T>>().Value = value;
+    /// <summary>Names the current world's instance; with no world running there is nothing to name it in.</summary>
+    public static void SetInstance<T>(T? value) where T : class
+    {
+        if (World.HasCurrent) World.Current.GetSystem<Slot<T>>().Value = value;
+    }
 
     private sealed class Slot<T> where T : class
     {

@@ -18,7 +18,7 @@ public sealed class BombingManager : Behaviour
 {
     public const float reloadTime = 15f;
 
-    public static BombingManager? Instance;
+    public static BombingManager? Instance { get => PerWorld.Instance<BombingManager>(); set => PerWorld.SetInstance(value); }
 
     public Template? bomb;
     public Label? counter;
@@ -28,8 +28,6 @@ public sealed class BombingManager : Behaviour
     public int BombDamage = 150;
     public int _BombsAmount = 5;
     public int BombsLeft;
-
-    static BombingManager() => World.Created += _ => Instance = null;
 
     public static BombingManager? Current => Instance.IsAlive() ? Instance : null;
 

@@ -26,7 +26,7 @@ public sealed class GroundTargetsManager : Behaviour, IGroundForces
     public const string CannonsName = "cannons";
     public const string TurretName = "turret";
 
-    public static GroundTargetsManager? Instance;
+    public static GroundTargetsManager? Instance { get => PerWorld.Instance<GroundTargetsManager>(); set => PerWorld.SetInstance(value); }
 
     public GameObject? GroundHolder;
     public Team Allies = new() { teamNumber = 1 };
@@ -35,8 +35,6 @@ public sealed class GroundTargetsManager : Behaviour, IGroundForces
     public Vector2 edgeDot2 = new(35, 1);
     public BombingLevelInfo? Level;
     public bool isInited;
-
-    static GroundTargetsManager() => World.Created += _ => Instance = null;
 
     /// <summary>The live manager of the running scene, or none.</summary>
     public static GroundTargetsManager? Current => Instance.IsAlive() ? Instance : null;
