@@ -78,7 +78,8 @@ public sealed partial class BattleManager : Behaviour
         while (true)
         {
             yield return OneSecond;
-            battleStats.TimePlayed++;
+            // Once the battle has ended its figures stand: the fade to the results pays nothing more.
+            if (!battleStats.IsFinished) battleStats.TimePlayed++;
         }
     }
 
@@ -111,13 +112,14 @@ public sealed partial class BattleManager : Behaviour
 
     public void EnemyAircraftDestroyed()
     {
-        battleStats.PlanesShotDown++;
+        if (!battleStats.IsFinished) battleStats.PlanesShotDown++;
         OnEnemyDestroyed?.Play(KillNoticeState, 0f);
     }
 
     public void EndBattle(bool IsVictory)
     {
         battleStats.IsVictory = IsVictory;
+        battleStats.IsFinished = true;
         TmpResults.battleStats = battleStats;
         Log.Info(IsVictory ? "Battle ended: victory" : "Battle ended: defeat");
         BattleExit.GoTo(ResultsScene);

@@ -11,6 +11,12 @@ public sealed class BattleStats
     public bool IsVictory;
     public bool IsLevelFirstPlayed;
 
+    /// <summary>The battle has ended and these are its final figures; a results screen pays only such a battle.</summary>
+    public bool IsFinished;
+
+    /// <summary>The earnings are already in the profile, saved in one write with the first victory they reward.</summary>
+    public bool IsPaid;
+
     public void Clear()
     {
         RegularCurrency = 0;
@@ -20,6 +26,8 @@ public sealed class BattleStats
         TimePlayed = 0;
         IsVictory = false;
         IsLevelFirstPlayed = false;
+        IsFinished = false;
+        IsPaid = false;
     }
 
     public void GetValues(BattleStats from)
@@ -31,5 +39,7 @@ public sealed class BattleStats
         TimePlayed = from.TimePlayed;
         IsVictory = from.IsVictory;
         IsLevelFirstPlayed = from.IsLevelFirstPlayed;
+        IsFinished = from.IsFinished;
+        IsPaid = from.IsPaid;
     }
 }

@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
+using Vorn.Game.Battle.Flow;
 using Vorn.Game.Battle.Rules;
 using Vorn.Game.Data;
 
@@ -57,6 +58,24 @@ public sealed class BombingRuleTests
         Assert.True(TmpResults.battleStats.IsVictory);
         Assert.Equal(1, Settings.Load().MaxBombingLevelDone);
         Assert.Equal(0, Settings.Load().MaxLevelDone);
+    }
+
+    [Fact]
+    public void AFirstBombingVictoryIsPaidInTheSameSaveThatRecordsIt()
+    {
+        using var rig = new BattleRig();
+        var coinsBefore = Settings.Load().RegularCurrency;
+        var (manager, _, ground) = Start(rig);
+        ground.IsInitialized = true;
+        rig.Host.StepSeconds(2);
+        ground.EnemyUnitsLeft = 0;
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 200));
+
+        var stored = Settings.Load();
+        var outcome = BattleEarnings.OutcomeOf(manager.Level, manager.battleStats);
+        Assert.Equal(1, stored.MaxBombingLevelDone);
+        Assert.Equal(coinsBefore + BattleEarnings.Coins(outcome), stored.RegularCurrency);
+        Assert.True(manager.battleStats.IsPaid);
     }
 
     [Theory]

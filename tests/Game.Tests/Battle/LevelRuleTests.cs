@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
+using Vorn.Game.Battle.Flow;
 using Vorn.Game.Battle.Rules;
 using Vorn.Game.Data;
 
@@ -95,6 +96,47 @@ public sealed class LevelRuleTests
         Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 40));
         Assert.Equal(first, manager.battleStats.IsLevelFirstPlayed);
         Assert.Equal(storedAfter, Settings.Load().MaxLevelDone);
+    }
+
+    [Theory]
+    [InlineData(LevelInfo.LevelType.Battle)]
+    [InlineData(LevelInfo.LevelType.Support)]
+    public void AFirstVictoryIsPaidInTheSameSaveThatRecordsItSoQuittingBeforeTheResultsLosesNothing(LevelInfo.LevelType type)
+    {
+        using var rig = new BattleRig();
+        var before = Settings.Load();
+        var level = BattleRig.Level(type, enemiesAtTime: 2, enemies: 2, number: 3);
+        level.GemsForFirstCompletion = 2;
+        level.SupportPlaneType = new TemplateRef(BattleRig.AllyPath);
+        level.PlanesToSupport = type == LevelInfo.LevelType.Support ? 1 : 0;
+        var manager = rig.StartBattle(level);
+        rig.Host.StepSeconds(3);
+        ShootDown(2);
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 40));
+        var outcome = BattleEarnings.OutcomeOf(manager.Level, manager.battleStats);
+
+        // Were the game closed now, during the fade, this is what the next start would find.
+        var stored = Settings.Load();
+        var expected = Settings.Load();
+        expected.RegularCurrency = before.RegularCurrency + BattleEarnings.Coins(outcome);
+        expected.EliteCurrency = before.EliteCurrency + 2;
+        expected.Level = before.Level;
+        expected.CurrentExp = before.CurrentExp;
+        expected.TotalExpToNextLevel = before.TotalExpToNextLevel;
+        expected.AddExperience(BattleEarnings.Experience(outcome));
+        Assert.True(outcome.TimePlayed >= 3);
+        Assert.Equal(3, stored.MaxLevelDone);
+        Assert.Equal((expected.RegularCurrency, expected.EliteCurrency, expected.Level, expected.CurrentExp),
+            (stored.RegularCurrency, stored.EliteCurrency, stored.Level, stored.CurrentExp));
+
+        // Not closed: the results screen opens, shows those earnings and pays nothing more.
+        GameBoot.RegisterContent();
+        rig.Host.LoadScene(Vorn.Game.Content.Scenes.ResultsScene.Name);
+        rig.Host.Step(3);
+        var reader = Engine.Core.World.Current.FindBehaviours<StatsReader>().Single();
+        Assert.Equal(BattleEarnings.Coins(outcome), reader.Coins);
+        Assert.Equal((stored.RegularCurrency, stored.EliteCurrency, stored.CurrentExp),
+            (Settings.Load().RegularCurrency, Settings.Load().EliteCurrency, Settings.Load().CurrentExp));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class BattleReportTests
     {
         using var rig = new FlowRig();
         TmpResults.Level = new LevelInfo { Number = 3, VisualNumber = "3" };
-        TmpResults.battleStats = new BattleStats { TimePlayed = 125, PlanesShotDown = 6, IsVictory = true };
+        TmpResults.battleStats = new BattleStats { TimePlayed = 125, PlanesShotDown = 6, IsVictory = true, IsFinished = true };
         BattleReport.Current.Begin(new BattleStats());
         rig.Host.LoadScene(ResultsScene.Name);
         rig.Host.Step(2);

@@ -18,6 +18,7 @@ public class ResultsTests
         TmpResults.battleStats = new BattleStats
         {
             TimePlayed = seconds, PlanesShotDown = kills, IsVictory = victory, IsLevelFirstPlayed = firstTime,
+            IsFinished = true,
         };
     }
 
@@ -143,6 +144,36 @@ public class ResultsTests
         rig.Host.Step(1);
         Assert.Equal(new[] { "Defeat", "00:00", "0", "2", "0", "10" }, screen.Read());
         Assert.Equal((2, 10), (FlowRig.Profile.RegularCurrency, FlowRig.Profile.CurrentExp));
+    }
+
+    [Fact]
+    public void A_screen_with_no_battle_behind_it_shows_and_pays_nothing_on_every_opening()
+    {
+        using var rig = new FlowRig();
+        var before = FlowRig.Profile;
+        for (var opening = 0; opening < 3; opening++)
+        {
+            var screen = new ResultsScreen();
+            rig.Host.Step(2);
+            Assert.Equal(("0", "0", "0"), (screen.UI.CoinsEarned!.text, screen.UI.GemsEarned!.text, screen.UI.ExpEarned!.text));
+        }
+        var after = FlowRig.Profile;
+        Assert.Equal((before.RegularCurrency, before.EliteCurrency, before.Level, before.CurrentExp),
+            (after.RegularCurrency, after.EliteCurrency, after.Level, after.CurrentExp));
+    }
+
+    [Fact]
+    public void A_first_victory_paid_with_its_record_is_shown_but_not_paid_again()
+    {
+        using var rig = new FlowRig();
+        HandOff(3, 125, 6, victory: true, firstTime: true);
+        TmpResults.battleStats.IsPaid = true;
+        var before = FlowRig.Profile;
+        var screen = new ResultsScreen();
+        rig.Host.Step(2);
+
+        Assert.Equal(new[] { "Victory", "02:05", "6", "132", "0", "151" }, screen.Read());
+        Assert.Equal((before.RegularCurrency, before.CurrentExp), (FlowRig.Profile.RegularCurrency, FlowRig.Profile.CurrentExp));
     }
 
     [Fact]

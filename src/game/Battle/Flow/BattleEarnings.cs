@@ -1,3 +1,6 @@
+using Vorn.Game.Data;
+using Vorn.Game.Economy;
+
 namespace Vorn.Game.Battle.Flow;
 
 /// <summary>
@@ -7,6 +10,8 @@ namespace Vorn.Game.Battle.Flow;
 /// </summary>
 public static class BattleEarnings
 {
+    public const string EndlessVisualNumber = "Endless";
+
     private const float EndlessFactor = 1.2f;
     private const float VictoryFactor = 1.1f;
     private const float DefeatCoinFactor = 0.7f;
@@ -21,6 +26,20 @@ public static class BattleEarnings
         var total = basePay + (o.IsLevelFirstPlayed ? o.MoneyForFirstCompletion : 0);
         var factor = o.IsEndless ? EndlessFactor : o.IsVictory ? VictoryFactor : DefeatCoinFactor;
         return (int)((float)total * factor);
+    }
+
+    /// <summary>What one battle of a mission earns on: its figures as they stood when it ended.</summary>
+    public static BattleOutcome OutcomeOf(LevelInfo level, BattleStats stats) => new(
+        level.Number, stats.TimePlayed, stats.PlanesShotDown, stats.IsVictory, stats.IsLevelFirstPlayed,
+        level.VisualNumber == EndlessVisualNumber,
+        level.MoneyForFirstCompletion, level.GemsForFirstCompletion, level.ExpForFirstCompletion);
+
+    /// <summary>Adds a battle's coins, gems and experience to a profile (which the caller saves).</summary>
+    public static void PayInto(Settings profile, in BattleOutcome o)
+    {
+        profile.RegularCurrency = CurrencyMath.Add(profile.RegularCurrency, Coins(o));
+        profile.EliteCurrency = CurrencyMath.Add(profile.EliteCurrency, Gems(o));
+        profile.AddExperience(Experience(o));
     }
 
     public static int Gems(in BattleOutcome o) => o.IsVictory && o.IsLevelFirstPlayed ? o.GemsForFirstCompletion : 0;

@@ -11,7 +11,8 @@ namespace Vorn.Game.Battle.Flow;
 
 /// <summary>
 /// The results screen's bookkeeping: takes the finished battle from the hand-off (clearing it), works out
-/// coins, gems and experience, shows them and pays them into the profile once, when the screen starts. A
+/// coins, gems and experience, shows them and pays them into the profile once, when the screen starts (unless a
+/// first victory already paid them with its record, or no battle is behind the screen). A
 /// watched advert may pay the coins and gems a second time, at most once per screen.
 /// </summary>
 public sealed class StatsReader : Behaviour
@@ -19,7 +20,7 @@ public sealed class StatsReader : Behaviour
     public const string Victory = "Victory";
     public const string Defeat = "Defeat";
     public const string BattleEnded = "Battle ended";
-    public const string EndlessVisualNumber = "Endless";
+    public const string EndlessVisualNumber = BattleEarnings.EndlessVisualNumber;
 
     public ResultsUIPlatform? UI;
     public BattleStats battleStats = new();
@@ -52,8 +53,14 @@ public sealed class StatsReader : Behaviour
         }
         UpdateUI();
         BattleReport.Current.Settle(battleStats);
-        SaveAllValues(false);
+        if (!HasBattle) return;
+        if (battleStats.IsPaid) BattleReport.Current.Paid(Coins, Gems, Exp);
+        else SaveAllValues(false);
     }
+
+    /// <summary>A battle ended and handed its figures on; opened without one (straight from the command line)
+    /// the screen earns nothing.</summary>
+    public bool HasBattle => battleStats.IsFinished;
 
     public bool IsEndless => Level.VisualNumber == EndlessVisualNumber;
 
@@ -63,17 +70,14 @@ public sealed class StatsReader : Behaviour
     public Color ResultColor => IsEndless ? UiTheme.Current.textPrimary
         : battleStats.IsVictory ? UiTheme.Current.primary : UiTheme.Current.danger;
 
-    public BattleOutcome Outcome => new(
-        Level.Number, battleStats.TimePlayed, battleStats.PlanesShotDown, battleStats.IsVictory,
-        battleStats.IsLevelFirstPlayed, IsEndless,
-        Level.MoneyForFirstCompletion, Level.GemsForFirstCompletion, Level.ExpForFirstCompletion);
+    public BattleOutcome Outcome => BattleEarnings.OutcomeOf(Level, battleStats);
 
     public void UpdateUI()
     {
         var outcome = Outcome;
-        Coins = BattleEarnings.Coins(outcome);
-        Gems = BattleEarnings.Gems(outcome);
-        Exp = BattleEarnings.Experience(outcome);
+        Coins = HasBattle ? BattleEarnings.Coins(outcome) : 0;
+        Gems = HasBattle ? BattleEarnings.Gems(outcome) : 0;
+        Exp = HasBattle ? BattleEarnings.Experience(outcome) : 0;
         if (!UI.IsAlive()) return;
         Show(UI.TimePlayed, BattleTimeText.ConvertSeconds2Time(battleStats.TimePlayed));
         Show(UI.AircraftsDestroyed, Number(battleStats.PlanesShotDown));
