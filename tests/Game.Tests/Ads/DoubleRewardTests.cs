@@ -28,7 +28,7 @@ public class DoubleRewardTests
     private static StatsReader OpenResults(FlowRig rig, int seconds = 125)
     {
         TmpResults.Level = new LevelInfo { Number = 3, VisualNumber = "3", SceneName = LevelInfo.Scene.BattleScene };
-        TmpResults.battleStats = new BattleStats { TimePlayed = seconds, PlanesShotDown = 6, IsVictory = true };
+        TmpResults.battleStats = new BattleStats { TimePlayed = seconds, PlanesShotDown = 6, IsVictory = true, IsFinished = true };
         rig.Host.LoadScene(ResultsScene.Name);
         rig.Host.Step(2);
         return World.Current.FindBehaviours<StatsReader>().Single();
