@@ -48,8 +48,7 @@ public sealed class AdShowcase : IAdPresenter
         var view = canvas.gameObject.AddComponent<ShowcaseView>();
         view.showing = showing;
 
-        var sky = UiFactory.Image(canvas, "Sky", GameArt.Find(ArtPaths.SkyGradient), BattlefieldCamera.Skies[0]);
-        sky.Rect().Stretch();
+        UiFactory.Image(canvas, "Sky", null, BattlefieldCamera.Skies[0]).Rect().Stretch();
         for (var i = 0; i < ShowcaseView.CloudCount; i++)
         {
             var cloud = UiFactory.Image(canvas, "Cloud " + i, GameArt.Find(ArtPaths.Cloud(i % ArtPaths.CloudVariants)), new Color(1f, 1f, 1f, 0.7f));
@@ -70,7 +69,7 @@ public sealed class AdShowcase : IAdPresenter
         var card = UiFactory.Panel(canvas, "About");
         card.Rect().Place(new Vector2(0f, 1f), new Vector2(48, -48), new Vector2(1180, 300));
         var about = card.transform;
-        UiFactory.Label(about, "New in your hangar", Theme.caption with { color = Theme.primary, bold = true }, UiAlign.Left, "Kicker")
+        UiFactory.Label(about, "For sale in your hangar", Theme.caption with { color = Theme.primary, bold = true }, UiAlign.Left, "Kicker")
             .Rect().Place(Vector2.Zero, new Vector2(40, 28), new Vector2(1100, 40));
         UiFactory.Label(about, plane.plane_name, Theme.title, UiAlign.Left, "Name")
             .Rect().Place(Vector2.Zero, new Vector2(40, 66), new Vector2(1100, 90));
@@ -87,7 +86,7 @@ public sealed class AdShowcase : IAdPresenter
         view.gauge = gauge;
         view.seconds = gauge.transform.parent!.Find("Value")!.gameObject.GetComponent<Label>();
         var caption = UiFactory.Label(canvas, "", Theme.caption with { color = Theme.textPrimary, bold = true }, UiAlign.Right, "Countdown caption");
-        caption.Rect().Place(new Vector2(1f, 0f), new Vector2(-220, 88), new Vector2(600, 44));
+        caption.Rect().Place(new Vector2(1f, 0f), new Vector2(ShowcaseView.CaptionBesideGauge, 88), new Vector2(600, 44));
         view.caption = caption;
 
         var close = UiFactory.Button(canvas, "Close", Theme.primaryButton, () => showing.Close(), "Close");

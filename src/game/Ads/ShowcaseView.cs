@@ -4,6 +4,7 @@ using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
+using Vorn.Game.Battle.Flow;
 
 namespace Vorn.Game.Ads;
 
@@ -18,6 +19,8 @@ public sealed class ShowcaseView : Behaviour
     public const int CloudCount = 6;
     private const float CloudSpeed = 260f;
     private const float PlaneSize = 560f;
+    public const float CaptionBesideGauge = -220f;
+    public const float CaptionBesideClose = -372f;
 
     public AdShowing? showing;
     public readonly List<UiRect> clouds = new();
@@ -41,7 +44,13 @@ public sealed class ShowcaseView : Behaviour
         if (gauge.IsAlive()) gauge.transform.parent!.gameObject.SetActive(!canClose);
         if (gauge.IsAlive()) gauge.fillAmount = showing.Progress;
         if (seconds.IsAlive()) seconds.text = showing.SecondsLeft.ToString(CultureInfo.InvariantCulture);
-        if (caption.IsAlive()) caption.text = Caption(showing);
+        if (caption.IsAlive())
+        {
+            caption.text = Caption(showing);
+            // Beside the gauge while it counts, beside the wider close button after.
+            var place = caption.Rect();
+            place.anchoredPosition = place.anchoredPosition with { X = canClose ? CaptionBesideClose : CaptionBesideGauge };
+        }
         if (close.IsAlive() && close.gameObject.activeSelf != canClose)
         {
             close.gameObject.SetActive(canClose);
