@@ -59,11 +59,13 @@ public sealed class MarketOfferTests : IDisposable
         Assert.False(Watch("Fuel Offer").IsInteractable());
     }
 
-    [Fact]
-    public void Without_adverts_every_offer_says_it_is_unavailable_and_a_press_only_tries_again()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void Without_adverts_every_offer_says_it_is_unavailable_and_a_press_only_tries_again(int fuel)
     {
         Adverts.Service.Fill = AdFill.Never;
-        menu.EditProfile(p => p.Fuel = 4);
+        menu.EditProfile(p => p.Fuel = fuel);
         menu.OpenMenu("Market");
         // Game time only: the wall clock stands, so no refill muddles the fuel count.
         menu.Host.StepSeconds(1);
@@ -73,7 +75,8 @@ public sealed class MarketOfferTests : IDisposable
 
         foreach (var offer in offers) Watch(offer).onClick.Invoke();
         menu.Step();
-        Assert.All(offers, offer => Assert.Equal(AdOffers.Loading, Status(offer)));
+        // While the new load is under way a full tank is what the fuel offer tells.
+        Assert.All(fuel < 10 ? offers : offers[..2], offer => Assert.Equal(AdOffers.Loading, Status(offer)));
         menu.Host.StepSeconds(LocalAdService.RewardedLength + 1);
         Assert.Null(Adverts.Service.Showing);
         Assert.All(offers, offer => Assert.Equal(AdOffers.Unavailable, Status(offer)));

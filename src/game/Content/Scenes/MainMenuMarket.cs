@@ -58,7 +58,8 @@ internal static class MainMenuMarket
         var words = watch.gameObject.AddComponent<AdvertButtonLabel>();
         words.button = watch;
         words.text = status;
-        words.status = () => offer.Full?.Invoke() == true ? AdOfferState.Done : advert.Status;
+        // No advert to be had is the first thing to tell; a full tank comes next.
+        words.status = () => advert.Status is not AdOfferState.Unavailable && offer.Full?.Invoke() == true ? AdOfferState.Done : advert.Status;
         words.words = StatusWords;
         // A press on an advert that is loading or failed starts a new load, so those stay pressable.
         words.pressable = state => state is AdOfferState.Ready or AdOfferState.Loading or AdOfferState.Unavailable;
