@@ -48,6 +48,7 @@ public static class GameBoot
         Content.Templates.BattleTemplates.Register();
         Content.Templates.GroundEffectTemplates.Register();
         Content.Scenes.BattleScene.Register();
+        Content.Scenes.BombingScene.Register();
         Menu.MenuScenes.Register();
         return true;
     }

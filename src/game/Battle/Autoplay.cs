@@ -2,6 +2,7 @@ using System.Collections;
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Aircraft.Player;
+using Vorn.Game.Ground;
 using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Battle;
@@ -22,6 +23,11 @@ public static class Autoplay
         var source = plane.GetComponent<scr_source>();
         if (source is not null && source.thisWarplane.plane_type == "Fighter") manager.StartCoroutine(DropSecondEntry(plane));
         ShowOnlyWhatItCarries(plane, source);
+        if (BombingManager.Current is { } bay)
+        {
+            bay.SetBombsAmount(source?.bombsAmount ?? bay._BombsAmount);
+            plane.AddComponent<AutoBombardier>();
+        }
     }
 
     /// <summary>The battle screen shows the turret button and the rocket count only for an aircraft that has

@@ -44,6 +44,7 @@ public sealed partial class BattleManager : Behaviour
         if (TaskLabel is not null) TaskLabel.text = Level.MainTask;
         CheckLevelType();
         settings = Settings.Load();
+        if (Level.MissionType == LevelInfo.LevelType.Bombing) BombingPilot.EnsureBomber(settings);
         Clear();
         BattleReport.Current.Begin(battleStats);
     }

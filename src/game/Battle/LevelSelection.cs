@@ -6,12 +6,14 @@ namespace Vorn.Game.Battle;
 
 /// <summary>
 /// Which mission a battle opened without the mission list plays (from the command line's --level): a number
-/// names the battle or support mission of that number, "Endless" the endless mission, anything else a level
-/// file by name ("Level03", "Bombing01"). No choice at all plays the first mission.
+/// names the battle or support mission of that number, "B" and a number the bombing mission of that number
+/// ("B3"), "Endless" the endless mission, anything else a level file by name ("Level03", "Bombing01"). No
+/// choice at all plays the first mission.
 /// </summary>
 public static class LevelSelection
 {
     public const string EndlessId = "Endless";
+    public const char BombingPrefix = 'B';
 
     /// <summary>The chosen level, or none when nothing matches the id.</summary>
     public static LevelInfo? Resolve(string? id)
@@ -22,6 +24,9 @@ public static class LevelSelection
         if (string.Equals(id, EndlessId, StringComparison.OrdinalIgnoreCase)) return levels.FirstOrDefault(l => l is EndlessMission);
         if (int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
             return Campaign(levels).FirstOrDefault(l => l.Number == number);
+        if (id.Length > 1 && char.ToUpperInvariant(id[0]) == BombingPrefix
+            && int.TryParse(id[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var bombing))
+            return levels.FirstOrDefault(l => l.MissionType == LevelInfo.LevelType.Bombing && l.Number == bombing);
         return Resources.Load<LevelInfo>(LevelFiles.ResourceFolder + id);
     }
 
@@ -30,7 +35,7 @@ public static class LevelSelection
     {
         if (TmpResults.Level is not null) return;
         TmpResults.Level = Resolve(id) ?? throw new StartupException(
-            $"There is no level '{id}'. Levels: a mission number, \"{EndlessId}\", or one of {string.Join(", ", Names())}.");
+            $"There is no level '{id}'. Levels: a mission number, B and a bombing mission's number, \"{EndlessId}\", or one of {string.Join(", ", Names())}.");
     }
 
     /// <summary>The battle and support missions in the order of their numbers.</summary>

@@ -30,7 +30,9 @@ public sealed class Bomb : Behaviour
 
     public void SetDamage(float val) => damage = val;
 
-    public float BoomRadius() => damage > BigBomb ? MathF.Sqrt(damage / 120f) : SmallRadius;
+    public float BoomRadius() => BlastRadius(damage);
+
+    public static float BlastRadius(float damage) => damage > BigBomb ? MathF.Sqrt(damage / 120f) : SmallRadius;
 
     public Vector3 BoomScale()
     {

@@ -3,6 +3,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Links;
+using Vorn.Game.Ground;
 using Vorn.Game.BattleView;
 
 namespace Vorn.Game.Aircraft.Player;
@@ -37,6 +38,7 @@ public sealed class PlaneModeManager : Behaviour, IPlaneModes
     public Camera? CameraBomb;
     public GameObject? BombsightCanvas;
     public float defBombCamSize;
+    public ButtonDropBomb? DropBombButton;
     public Joystick? BombingJoystick;
     public Slider? BombingScopeSlider;
 
@@ -100,13 +102,15 @@ public sealed class PlaneModeManager : Behaviour, IPlaneModes
         if (StateAnim.IsAlive()) StateAnim.Play(SwitchedToState, 0f);
     }
 
-    /// <summary>Between the battle camera and the bombing view's camera and overlay; nothing without a bombing camera.</summary>
+    /// <summary>Between the battle camera and the bombing view's camera, overlay and sea; nothing without a
+    /// bombing camera. The war on the sea runs only while it is on screen.</summary>
     public void SetBomberView(bool state)
     {
         if (!CameraBomb.IsAlive()) return;
         if (CameraPlane.IsAlive()) CameraPlane.enabled = !state;
         CameraBomb.enabled = state;
         if (BombsightCanvas.IsAlive()) BombsightCanvas.SetActive(state);
+        GroundTargetsManager.Current?.SetState(state);
     }
 
     /// <summary>The bombing camera rides over the player's aircraft.</summary>

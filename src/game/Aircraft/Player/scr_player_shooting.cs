@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Effects.Audio;
+using Vorn.Game.Ground;
 using Vorn.Game.Effects.Bullets;
 
 namespace Vorn.Game.Aircraft.Player;
@@ -60,6 +61,7 @@ public sealed class scr_player_shooting : Behaviour
             overheat_removing_time = w.overheat_removing_time;
             bullet1 = Source.bullet1;
             bullet2 = Source.bullet2;
+            BombingManager.Current?.SetBombsAmount(Source.bombsAmount);
         }
         ChangeBullets();
     }

@@ -108,7 +108,7 @@ public static class ArtPaths
     /// tinting in the team's colour; 0.5 world units across the ring at scale 1.</summary>
     public static string ShipTurret(int barrels) => $"Art/Naval/Turrets/{barrels}";
     public static readonly IReadOnlyList<int> ShipTurretBarrels = [1, 2, 3];
-    /// <summary>The open sea under the bombing view, 48 by 30 world units, deep blue with darker swell.</summary>
+    /// <summary>The open sea under the bombing view, 100 by 60 world units, deep blue with darker swell.</summary>
     public const string Sea = "Art/Naval/Sea";
     /// <summary>A soft white crest of a wave across the middle of a clear square, 1.6 world units, drawn faint over the sea.</summary>
     public const string WaveCrest = "Art/Naval/WaveCrest";

@@ -5,6 +5,7 @@ using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
+using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -23,14 +24,21 @@ public static class BattleScene
     /// ahead or abeam is on screen.</summary>
     public const float CameraSize = 6f;
 
+    /// <summary>What a battle scene is made of, for a scene that adds to it before it is switched on.</summary>
+    public sealed record Parts(Transform Root, GameObject Camera, Canvas Canvas, PlaneModeManager Modes, BattleManager Manager);
+
     public static void Register() => SceneRegistry.Register(Name, Build);
 
-    public static void Build()
+    public static void Build() => Lay(Name, null);
+
+    /// <summary>Lays out a battle scene under a root named <paramref name="name"/>; <paramref name="extend"/>
+    /// adds its own parts while everything is still switched off.</summary>
+    public static void Lay(string name, Action<Parts>? extend)
     {
         PhysicsLayers.Apply(World.Current);
         LevelSelection.EnsureChosen(GameBoot.Options.Level);
 
-        var root = new GameObject(Name);
+        var root = new GameObject(name);
         root.SetActive(false);
         var camera = BattleCamera(root.transform);
         var field = new GameObject("Battlefield");
@@ -40,7 +48,7 @@ public static class BattleScene
 
         var canvas = UiFactory.Canvas("Battle Canvas");
         canvas.transform.SetParent(root.transform, false);
-        BattleScreenControls.Build(canvas);
+        var modes = BattleScreenControls.Build(canvas);
         var flow = BattleFlowUi.Build(canvas);
 
         var holder = new GameObject("BattleManager");
@@ -52,6 +60,7 @@ public static class BattleScene
         manager.TaskLabel = BattleScreen.TaskLabel(canvas);
         manager.OnEnemyDestroyed = BattleScreen.KillNotice(canvas);
         manager.OnDeadPanel = flow.OnDeadPanel;
+        extend?.Invoke(new Parts(root.transform, camera, canvas, modes, manager));
         root.SetActive(true);
     }
 

@@ -64,9 +64,9 @@ public static class BattleScreenControls
     }
 
     /// <summary>The theme's stick on the game's own dark glassy base, with a smaller knob.</summary>
-    private static Joystick PilotJoystick(Transform parent)
+    internal static Joystick PilotJoystick(Transform parent, string name = "PilotJoystick")
     {
-        var stick = UiFactory.Joystick(parent, "PilotJoystick", JoystickSize);
+        var stick = UiFactory.Joystick(parent, name, JoystickSize);
         stick.rectTransform.Place(new Vector2(0f, 1f), JoystickAt, new Vector2(JoystickSize));
         if (Resources.Load<Sprite>(ArtPaths.JoystickBase) is { } disc && stick.GetComponent<Image>() is { } plate)
         {
@@ -78,7 +78,7 @@ public static class BattleScreenControls
     }
 
     /// <summary>A small caption at the bottom of the stick's disc: what the stick does in this mode.</summary>
-    private static Label StickCaption(Joystick stick)
+    internal static Label StickCaption(Joystick stick)
     {
         var caption = UiFactory.Label(stick.transform, ModeCues.SteerText,
             new TextStyle(BattleScreenButtons.KeyCapSize, Theme.textSecondary, bold: true), UiAlign.Center, "Caption");
@@ -120,7 +120,7 @@ public static class BattleScreenControls
 
     /// <summary>A side button on the arc round the fire button, <paramref name="degrees"/> anticlockwise from
     /// its right.</summary>
-    private static BattleScreenButtons.Round OnArc(Transform parent, string name, string icon, float degrees, bool gauge = false)
+    internal static BattleScreenButtons.Round OnArc(Transform parent, string name, string icon, float degrees, bool gauge = false)
     {
         var fireCentre = FireAt - new Vector2(FireSize * 0.5f);
         var a = degrees * Angles.Deg2Rad;

@@ -38,7 +38,7 @@ public static class GroundEffectTemplates
         tail.transform.SetParent(root.transform, worldPositionStays: false);
         tail.transform.localPosition = new Vector3(0, -0.1f, 0.05f);
         var trail = tail.AddComponent<TrailRenderer>();
-        trail.time = 0.45f;
+        trail.time = 0.22f;
         trail.widthMultiplier = 0.05f;
         trail.widthCurve = Curve.Between(1f, 0.2f);
         var fuse = root.AddComponent<DestroyAfter>();

@@ -26,7 +26,7 @@ internal static class NavalArt
             yield return () => ArtPiece.Of(ArtPaths.Warship(ship.Name), Hull(ship), ShipSize(ship));
         foreach (var barrels in ArtPaths.ShipTurretBarrels)
             yield return () => ArtPiece.Of(ArtPaths.ShipTurret(barrels), Turret(barrels), new Vector2(0.5f, 0.5f));
-        yield return () => ArtPiece.Of(ArtPaths.Sea, SeaPicture(), new Vector2(48, 30));
+        yield return () => ArtPiece.Of(ArtPaths.Sea, SeaPicture(), new Vector2(100, 60));
         yield return () => ArtPiece.Of(ArtPaths.WaveCrest, Crest(), new Vector2(1.6f, 1.6f));
         yield return () => ArtPiece.Of(ArtPaths.SplashRing, Ring(), new Vector2(1.2f, 1.2f));
         yield return () => ArtPiece.Of(ArtPaths.Spray, SprayPicture(), new Vector2(0.5f, 0.5f));
@@ -89,8 +89,8 @@ internal static class NavalArt
 
     private static PixelImage SeaPicture()
     {
-        const int w = 384, h = 240;
-        var image = new PixelImage(w, h, w / 48f);
+        const int w = 800, h = 480;
+        var image = new PixelImage(w, h, w / 100f);
         var noise = new Noise(0x5EA5EAu);
         var deep = Rgba.Hex("#1D4F73");
         var swell = Rgba.Hex("#2B6A91");
