@@ -2,8 +2,8 @@ using System.Collections;
 using Vorn.Engine.Core;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Aircraft.Player;
-using Vorn.Game.Ground;
 using Vorn.Game.Effects.Bullets;
+using Vorn.Game.Ground;
 
 namespace Vorn.Game.Battle;
 

@@ -1,4 +1,5 @@
 using Vorn.Game.Content.Scenes;
+using Vorn.Game.Content.Templates;
 using Vorn.Game.Data;
 using Vorn.Game.Menu;
 
@@ -19,7 +20,8 @@ public class CampaignTests
     [
         .. Catalogue.Select(p => AllyFolder + p.plane_name),
         .. Catalogue.Select(p => EnemyFolder + p.plane_name),
-        "Objects/Ground/ALLY/Templates/Destroyer", "Objects/Ground/ENEMY/Templates/Destroyer", "Objects/Ground/ENEMY/Templates/Cruiser",
+        .. WarshipClasses.All.Select(c => WarshipTemplates.AllyFolder + c.Name),
+        .. WarshipClasses.All.Select(c => WarshipTemplates.EnemyFolder + c.Name),
     ];
 
     private static readonly IReadOnlyDictionary<string, LevelInfo> Shipped = LevelFiles.Read(LevelFiles.ShippedFiles(), Templates);
@@ -128,5 +130,26 @@ public class CampaignTests
 
         Assert.True(secondHalf > firstHalf + 3, $"allies of the second half average unlock level {secondHalf:F1}, of the first {firstHalf:F1}");
         Assert.All(missions.Take(3), l => Assert.All(l.PermittedAllies, t => Assert.True(Model(t).UnlockLevel <= 3, $"mission {l.Number} has {t.Path}")));
+    }
+
+    private static float FleetHp(IEnumerable<TemplateRef> ships) =>
+        ships.Sum(t => WarshipClasses.All.Single(c => c.Name == t.Path.Split('/')[^1]).Hp);
+
+    [Fact]
+    public void The_bombing_campaign_has_twelve_missions_whose_enemy_fleets_and_fighters_grow_and_whose_rewards_never_fall()
+    {
+        var bombing = Shipped.Values.OfType<BombingLevelInfo>().OrderBy(l => l.Number).ToList();
+        Assert.True(bombing.Count >= 12);
+        Assert.All(bombing, l => Assert.Equal((LevelInfo.LevelType.Bombing, LevelInfo.Scene.BombingScene), (l.MissionType, l.SceneName)));
+        Assert.All(bombing, l => Assert.All(l.PermittedEnemies, e => Assert.Contains(Model(e).nation, EnemyNations)));
+        foreach (var (earlier, later) in bombing.Zip(bombing.Skip(1)))
+        {
+            Assert.True(FleetHp(later.EnemyGroundTargets) >= FleetHp(earlier.EnemyGroundTargets), $"B{later.Number}'s enemy fleet is weaker than B{earlier.Number}'s");
+            Assert.True(later.TotalEnemyCount >= earlier.TotalEnemyCount, $"B{later.Number} has fewer enemy fighters");
+            Assert.True(later.MoneyForFirstCompletion >= earlier.MoneyForFirstCompletion);
+            Assert.True(later.ExpForFirstCompletion >= earlier.ExpForFirstCompletion);
+        }
+        Assert.True(FleetHp(bombing[^1].EnemyGroundTargets) > 3 * FleetHp(bombing[0].EnemyGroundTargets));
+        Assert.Contains(bombing, l => l.EnemyGroundTargets.Any(t => t.Path.EndsWith("/Battleship", StringComparison.Ordinal)));
     }
 }

@@ -1,4 +1,5 @@
 using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Templates;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Data;
@@ -14,7 +15,8 @@ public class LevelFilesTests
     [
         .. WarplaneCatalogue.Create().Select(p => "Objects/Warplanes/ALLY/Templates/" + p.plane_name),
         .. WarplaneCatalogue.Create().Select(p => "Objects/Warplanes/ENEMY/Templates/" + p.plane_name),
-        "Objects/Ground/ALLY/Templates/Destroyer", "Objects/Ground/ENEMY/Templates/Destroyer", "Objects/Ground/ENEMY/Templates/Cruiser",
+        .. WarshipClasses.All.Select(c => WarshipTemplates.AllyFolder + c.Name),
+        .. WarshipClasses.All.Select(c => WarshipTemplates.EnemyFolder + c.Name),
     ];
 
     private const string Battle = $$"""
@@ -48,8 +50,8 @@ public class LevelFilesTests
         Assert.Contains(levels.Values, l => l.MissionType == LevelInfo.LevelType.Endless && l is EndlessMission);
     }
 
-    /// <summary>Bombing missions ship with the naval forces they need; until then the sample mission is kept
-    /// here, so the bombing form of a level file stays checked.</summary>
+    /// <summary>A small bombing mission kept beside the tests, so the bombing form of a level file stays checked
+    /// apart from the shipped campaign.</summary>
     [Fact]
     public void The_sample_bombing_mission_reads_with_its_naval_forces()
     {

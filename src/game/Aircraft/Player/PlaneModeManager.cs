@@ -3,8 +3,8 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Links;
-using Vorn.Game.Ground;
 using Vorn.Game.BattleView;
+using Vorn.Game.Ground;
 
 namespace Vorn.Game.Aircraft.Player;
 

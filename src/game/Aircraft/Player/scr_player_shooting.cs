@@ -3,8 +3,8 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Effects.Audio;
-using Vorn.Game.Ground;
 using Vorn.Game.Effects.Bullets;
+using Vorn.Game.Ground;
 
 namespace Vorn.Game.Aircraft.Player;
 

@@ -3,9 +3,9 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
-using Vorn.Game.Aircraft.Player;
 
 namespace Vorn.Game.Content.Scenes;
 
