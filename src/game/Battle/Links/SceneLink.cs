@@ -4,38 +4,24 @@ namespace Vorn.Game.Battle.Links;
 
 /// <summary>
 /// The live behaviour of the running world that plays a role filled from another folder (the battle camera,
-/// the effect pool, the sounds, the fader), found by its interface and kept while it lives. While there is
-/// none the search is repeated at most every <see cref="SearchEveryFrames"/> frames, so a role the scene
-/// lacks costs next to nothing.
+/// the effect pool, the sounds, the fader), found by its interface. The one found is kept in the world while
+/// it lives; while there is none every call looks again, so a role that appears mid-scene is used at once.
 /// </summary>
 public sealed class SceneLink<T> where T : class
 {
-    public const int SearchEveryFrames = 30;
-
-    private T? found;
-    private World? world;
-    private int searchedOnFrame;
-
     public T? Get()
     {
         if (!World.HasCurrent) return null;
-        var current = World.Current;
-        if (!ReferenceEquals(world, current))
-        {
-            world = current;
-            found = null;
-            return Search(current);
-        }
-        if (found is Behaviour { IsDestroyed: false, isActiveAndEnabled: true }) return found;
-        found = null;
-        return current.Clock.FrameCount - searchedOnFrame >= SearchEveryFrames ? Search(current) : null;
+        var kept = PerWorld.State<Found>();
+        if (kept.Role is Behaviour { IsDestroyed: false, isActiveAndEnabled: true }) return kept.Role;
+        var all = World.Current.FindBehaviours<T>();
+        kept.Role = all.Length > 0 ? all[0] : null;
+        return kept.Role;
     }
 
-    private T? Search(World current)
+    /// <summary>The behaviour last found for this role in one world.</summary>
+    private sealed class Found
     {
-        searchedOnFrame = current.Clock.FrameCount;
-        var all = current.FindBehaviours<T>();
-        found = all.Length > 0 ? all[0] : null;
-        return found;
+        public T? Role;
     }
 }
