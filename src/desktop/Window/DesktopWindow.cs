@@ -105,7 +105,7 @@ public static class DesktopWindow
             audio.Sync(world);
             WindowPlacement.Follow(world);
             frames++;
-            if (lastFrame) break;
+            if (lastFrame || Application.quitRequested) break;
         }
         return failed;
     }

@@ -22,6 +22,11 @@ public sealed class InputState
     public bool WasPressed(Key key) => IsHeld(key) && !WasHeldBefore(key);
     public bool WasReleased(Key key) => !IsHeld(key) && WasHeldBefore(key);
 
+    /// <summary>The key on the keyboard itself, leaving out the pad controls mapped to it (for the menus' focus,
+    /// which reads the pad's own buttons).</summary>
+    public bool IsKeyboardHeld(Key key) => held.Contains(key);
+    public bool WasKeyboardPressed(Key key) => held.Contains(key) && !previous.Contains(key);
+
     private bool WasHeldBefore(Key key) => previous.Contains(key) || Pad.Holds(key, previousFrame: true);
 
     /// <summary>Starts a new frame's sample: what was held becomes the previous state.</summary>

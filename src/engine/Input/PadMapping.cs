@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vorn.Engine.Input;
 
 /// <summary>
-/// Pad controls standing in for keys: fire on the bottom face button, back and pause on the right one (Escape
-/// and Backspace), pause on Start, the stick and the pad's cross steering like the arrow keys. A button may
+/// Pad controls standing in for keys: fire on the bottom face button, pause on Start (Backspace) and Select
+/// (Escape), the stick and the pad's cross steering like the arrow keys. A button may
 /// stand for several keys (the bottom button is also Enter for the menus).
 /// </summary>
 public sealed class PadMapping((PadButton Button, Key Key)[] buttons, float stickThreshold = 0.5f)
@@ -14,8 +14,6 @@ public sealed class PadMapping((PadButton Button, Key Key)[] buttons, float stic
         (PadButton.South, Key.Space),
         (PadButton.South, Key.Enter),
         (PadButton.RightTrigger, Key.Space),
-        (PadButton.East, Key.Backspace),
-        (PadButton.East, Key.Escape),
         (PadButton.Start, Key.Backspace),
         (PadButton.Select, Key.Escape),
         (PadButton.North, Key.R),

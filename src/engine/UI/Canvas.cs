@@ -37,6 +37,13 @@ public sealed class Canvas : Behaviour
     /// are neither laid out, drawn, pointed at nor reached by the pad while it is on.</summary>
     public bool coversBelow { get; set; }
 
+    /// <summary>Whether the keyboard's and pad's focus may land on this canvas's controls; a battle's own
+    /// controls are not, since the arrows and the pad's buttons fly the aircraft there.</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>A dialog's canvas: while it shows a control, the focus stays among its controls.</summary>
+    public bool modal { get; set; }
+
     /// <summary>The camera a world-space canvas is seen through; without one, <see cref="worldView"/>, else the
     /// main camera; without any, a view centred on the canvas showing its whole height.</summary>
     public Camera? worldCamera { get; set; }

@@ -4,9 +4,11 @@ using Vorn.Engine.Input;
 namespace Vorn.Engine.UI;
 
 /// <summary>
-/// The pad's way through a screen: the cross (and the left stick, unless an on-screen joystick is listening to
-/// it) moves the focus to the nearest visible, interactable control in that direction; holding repeats; the
-/// bottom face button confirms. Left and right adjust a focused slider. The first push only shows the focus.
+/// The keyboard's and the pad's way through a screen. The arrows and the pad's cross (and the left stick,
+/// unless an on-screen joystick is listening to it) move the focus to the nearest visible, interactable
+/// control in that direction, and holding repeats; Tab and Shift+Tab step through the controls in reading
+/// order; Enter, Space and the pad's bottom face button press. Left and right adjust a focused slider. When
+/// no focus shows, the first push only shows it.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -14,48 +16,82 @@ internal sealed class FocusNavigator
     private const float FirstRepeat = 0.45f;
     private const float NextRepeat = 0.14f;
 
+    private static readonly (Key Key, PadButton Button, Vector2 Direction)[] Directions =
+    [
+        (Key.Up, PadButton.DpadUp, new Vector2(0, -1)),
+        (Key.Down, PadButton.DpadDown, new Vector2(0, 1)),
+        (Key.Left, PadButton.DpadLeft, new Vector2(-1, 0)),
+        (Key.Right, PadButton.DpadRight, new Vector2(1, 0)),
+    ];
+
     private Vector2 heldDirection;
     private float repeatIn;
 
-    public Selectable? Focused { get; set; }
+    private Selectable? focused;
+    private bool asked;
+
+    /// <summary>The control in focus. One the game gives the focus to is kept while it slides into view; any
+    /// other leaves the focus once it is off screen.</summary>
+    public Selectable? Focused
+    {
+        get => focused;
+        set => (focused, asked) = (value, false);
+    }
+
     public bool Visible { get; set; }
 
-    /// <summary>One frame of pad input; true when it changed something.</summary>
-    public bool Step(GamepadState pad, IReadOnlyList<Selectable> candidates, bool stickFree, float seconds)
+    public void Give(Selectable? control) => (focused, asked) = (control, control is not null);
+
+    /// <summary>One frame of keyboard and pad input; true when it changed something.</summary>
+    public bool Step(InputState input, IReadOnlyList<Selectable> candidates, bool stickFree, float seconds)
     {
-        if (!pad.Connected) return false;
-        if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
-        var direction = Pressed(pad) ?? Repeated(pad, stickFree, seconds);
-        var changed = false;
-        if (direction is { } d) changed |= Move(d, candidates);
-        if (pad.WasPressed(PadButton.South) && Focused is not null && Visible)
+        if (focused is not null)
         {
-            UiHandlers.Send<ISubmitHandler>(Focused.gameObject, h => h.OnSubmit());
+            if (candidates.Contains(focused)) asked = false;
+            else if (!asked || !focused.IsAlive() || !focused.isActiveAndEnabled) Focused = null;
+        }
+        var pad = input.Pad;
+        var changed = false;
+        if ((Pressed(input) ?? Repeated(input, stickFree, seconds)) is { } d) changed |= Move(d, candidates);
+        if (input.WasKeyboardPressed(Key.Tab))
+            changed |= Step(candidates, input.IsKeyboardHeld(Key.LeftShift) || input.IsKeyboardHeld(Key.RightShift) ? -1 : 1);
+        var confirm = input.WasKeyboardPressed(Key.Enter) || input.WasKeyboardPressed(Key.Space) || (pad.Connected && pad.WasPressed(PadButton.South));
+        if (confirm && Focused is not null)
+        {
+            if (Visible) UiHandlers.Send<ISubmitHandler>(Focused.gameObject, h => h.OnSubmit());
+            Visible = true;
             changed = true;
         }
         return changed;
     }
 
-    /// <summary>Screen direction of a cross button pressed this frame (y down).</summary>
-    private static Vector2? Pressed(GamepadState pad)
+    /// <summary>Screen direction of an arrow key or cross button pressed this frame (y down).</summary>
+    private static Vector2? Pressed(InputState input)
     {
-        if (pad.WasPressed(PadButton.DpadUp)) return new Vector2(0, -1);
-        if (pad.WasPressed(PadButton.DpadDown)) return new Vector2(0, 1);
-        if (pad.WasPressed(PadButton.DpadLeft)) return new Vector2(-1, 0);
-        if (pad.WasPressed(PadButton.DpadRight)) return new Vector2(1, 0);
+        foreach (var (key, button, direction) in Directions)
+            if (input.WasKeyboardPressed(key) || (input.Pad.Connected && input.Pad.WasPressed(button))) return direction;
         return null;
     }
 
-    private Vector2? Repeated(GamepadState pad, bool stickFree, float seconds)
+    private static bool CrossOrArrowHeld(InputState input)
+    {
+        foreach (var (key, button, _) in Directions)
+            if (input.IsKeyboardHeld(key) || (input.Pad.Connected && input.Pad.IsHeld(button))) return true;
+        return false;
+    }
+
+    private Vector2? Repeated(InputState input, bool stickFree, float seconds)
     {
         var held = Vector2.Zero;
-        if (pad.IsHeld(PadButton.DpadUp)) held = new Vector2(0, -1);
-        else if (pad.IsHeld(PadButton.DpadDown)) held = new Vector2(0, 1);
-        else if (pad.IsHeld(PadButton.DpadLeft)) held = new Vector2(-1, 0);
-        else if (pad.IsHeld(PadButton.DpadRight)) held = new Vector2(1, 0);
-        else if (stickFree)
+        foreach (var (key, button, direction) in Directions)
         {
-            var s = pad.LeftStick;
+            if (!input.IsKeyboardHeld(key) && !(input.Pad.Connected && input.Pad.IsHeld(button))) continue;
+            held = direction;
+            break;
+        }
+        if (held == Vector2.Zero && stickFree && input.Pad.Connected)
+        {
+            var s = input.Pad.LeftStick;
             if (MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) >= StickThreshold)
                 held = MathF.Abs(s.X) >= MathF.Abs(s.Y) ? new Vector2(MathF.Sign(s.X), 0) : new Vector2(0, -MathF.Sign(s.Y));
         }
@@ -69,9 +105,8 @@ internal sealed class FocusNavigator
         {
             heldDirection = held;
             repeatIn = FirstRepeat;
-            // A cross button pressed this frame was already taken by Pressed; the stick moves at once.
-            return pad.IsHeld(PadButton.DpadUp) || pad.IsHeld(PadButton.DpadDown) || pad.IsHeld(PadButton.DpadLeft) || pad.IsHeld(PadButton.DpadRight)
-                ? null : held;
+            // A key or cross button pressed this frame was already taken by Pressed; the stick moves at once.
+            return CrossOrArrowHeld(input) ? null : held;
         }
         repeatIn -= seconds;
         if (repeatIn > 0) return null;
@@ -81,18 +116,38 @@ internal sealed class FocusNavigator
 
     private bool Move(Vector2 direction, IReadOnlyList<Selectable> candidates)
     {
-        if (Focused is null || !Visible)
-        {
-            Visible = true;
-            Focused ??= FirstOf(candidates);
-            return Focused is not null;
-        }
+        if (Focused is null || !Visible) return Show(candidates);
         if (direction.Y == 0 && Focused.OnPadSideways((int)direction.X)) return true;
         var next = Nearest(Focused, direction, candidates);
         if (next is null) return false;
+        Land(next);
+        return true;
+    }
+
+    /// <summary>Tab's step: the next (or previous) interactable control in reading order, round the end.</summary>
+    private bool Step(IReadOnlyList<Selectable> candidates, int by)
+    {
+        if (Focused is null || !Visible) return Show(candidates);
+        var order = candidates.Where(c => c.IsInteractable() || c == Focused).OrderBy(ReadingRow).ThenBy(c => c.rectTransform.screenRect.center.X).ToList();
+        if (order.Count == 0) return false;
+        var at = order.IndexOf(Focused);
+        Land(order[((at < 0 ? 0 : at + by) % order.Count + order.Count) % order.Count]);
+        return true;
+    }
+
+    private static float ReadingRow(Selectable c) => MathF.Round(c.rectTransform.screenRect.center.Y / 24f);
+
+    private bool Show(IReadOnlyList<Selectable> candidates)
+    {
+        Visible = true;
+        Focused ??= FirstOf(candidates);
+        return Focused is not null;
+    }
+
+    private void Land(Selectable next)
+    {
         Focused = next;
         if (ScrollList.Above(next.gameObject) is { } list) list.Reveal(next.rectTransform);
-        return true;
     }
 
     /// <summary>The control nearest the top-left of the screen.</summary>

@@ -21,6 +21,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private bool shownOnce;
 
     public bool interactable { get; set; } = true;
+
+    /// <summary>Whether the keyboard's and pad's focus may land here (the pointer always can).</summary>
+    public bool focusable { get; set; } = true;
     public Graphic? targetGraphic { get; set; }
     public SelectableLooks looks { get; set; } = SelectableLooks.Default;
 
@@ -98,7 +101,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData e) => pointersDown.Remove(e.pointerId);
 
-    public virtual void OnPointerEnter(PointerEventData e) => pointersInside.Add(e.pointerId);
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        pointersInside.Add(e.pointerId);
+        if (IsInteractable()) gameObject.World.TryGetSystem<UiWorld>()?.PointedAt(this);
+    }
 
     public virtual void OnPointerExit(PointerEventData e) => pointersInside.Remove(e.pointerId);
 

@@ -145,8 +145,9 @@ internal sealed class UiLayoutPass
 
         if (parts.Selectable is { } selectable)
         {
-            // Controls scrolled out of a list stay reachable by the pad, which scrolls them into view.
-            if (visible || (context.InList && !screen.IsEmpty)) Selectables.Add(selectable);
+            // Controls scrolled out of a list stay reachable by the pad, which scrolls them into view; not those
+            // of a list that is itself off screen.
+            if (visible || (context.InList && !screen.IsEmpty && !context.Clip.IsEmpty)) Selectables.Add(selectable);
             context = context with { Alpha = context.Alpha * selectable.contentAlpha };
         }
         if (visible && parts.Joystick is { followsPadStick: true }) VisibleJoysticks++;

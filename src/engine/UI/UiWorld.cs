@@ -15,6 +15,7 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     private readonly UiLayoutPass pass = new();
     private readonly PointerRouter router = new();
     private readonly FocusNavigator navigator = new();
+    private readonly List<Selectable> reachable = new();
     private World world = null!;
     private long registrations;
     private readonly Dictionary<Canvas, long> order = new();
@@ -37,9 +38,12 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     /// <summary>Gives a control the pad's focus (none clears it) and shows it.</summary>
     public void Focus(Selectable? control)
     {
-        navigator.Focused = control;
+        navigator.Give(control);
         navigator.Visible = control is not null;
     }
+
+    /// <summary>Keeps the focus where it is but stops showing it, until the next arrow or Enter.</summary>
+    public void HideFocus() => navigator.Visible = false;
 
     public Vector2 ScreenSize
     {
@@ -69,8 +73,27 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         var input = world.GetSystem<InputState>();
         var changed = router.Route(input, Raycast);
         if (router.PressedThisFrame) navigator.Visible = false;
-        changed |= navigator.Step(input.Pad, pass.Selectables, pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime);
+        changed |= navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime);
         if (changed) UpdateLayout();
+    }
+
+    /// <summary>The controls the focus may land on: those of navigable canvases, and only a dialog's while
+    /// one is up.</summary>
+    private List<Selectable> Reachable()
+    {
+        reachable.Clear();
+        foreach (var s in pass.Selectables)
+            if (s.focusable && s.rectTransform.canvas is { navigable: true, modal: true } && s.IsInteractable()) reachable.Add(s);
+        if (reachable.Count > 0) return reachable;
+        foreach (var s in pass.Selectables)
+            if (s.focusable && s.rectTransform.canvas is not { navigable: false }) reachable.Add(s);
+        return reachable;
+    }
+
+    /// <summary>The pointer came over a control: the focus follows it, so mouse and keys never disagree.</summary>
+    internal void PointedAt(Selectable control)
+    {
+        if (control.focusable && control.rectTransform.canvas is not { navigable: false }) navigator.Focused = control;
     }
 
     /// <summary>Lays every canvas out now; the frame does this by itself, tests and builders may call it early.</summary>

@@ -36,6 +36,18 @@ public class EpisodeController : Behaviour
 
     public static List<LevelInfo> SortLevels(List<LevelInfo> Data) => MissionRules.SortByNumber(Data, l => l.Number);
 
+    /// <summary>The profile's counter that opens this episode's levels.</summary>
+    public int Progress => ShopDataLoading.PlayerStats is { } record
+        ? type == EpisodeType.Bombing ? record.MaxBombingLevelDone : record.MaxLevelDone
+        : 0;
+
+    /// <summary>The level the player goes on with (see <see cref="MissionRules.NextToPlay"/>), or none.</summary>
+    public LevelInfo? NextToPlay()
+    {
+        var at = MissionRules.NextToPlay(AllLevels.Select(l => l.Number).ToList(), Progress);
+        return at < 0 ? null : AllLevels[at];
+    }
+
     public void UpdatePanel(int min, int max)
     {
         MinLevel = min;
@@ -47,8 +59,7 @@ public class EpisodeController : Behaviour
     /// the frame, so the grid never shows two pages together.</summary>
     public void ReaddButtons()
     {
-        var record = ShopDataLoading.PlayerStats;
-        var progress = type == EpisodeType.Bombing ? record?.MaxBombingLevelDone ?? 0 : record?.MaxLevelDone ?? 0;
+        var progress = Progress;
         foreach (var child in transform.Children.ToArray())
         {
             child.gameObject.SetActive(false);

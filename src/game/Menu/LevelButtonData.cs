@@ -67,6 +67,7 @@ public sealed class LevelButtonData : Behaviour
             return;
         }
         TmpResults.Level = level;
+        gameObject.World.GetSystem<MenuReturn>().Episode = level.MissionType == LevelInfo.LevelType.Bombing ? EpisodeType.Bombing : EpisodeType.Campaign;
         SelectionRepair.EnsureProfileFlyable();
         fuel.Substract();
         SceneManager.LoadSceneAsync(scene);

@@ -31,4 +31,13 @@ public static class MissionRules
         for (var min = 1; min <= Math.Max(count, 1); min += perPage) ranges.Add((min, min + perPage - 1));
         return ranges;
     }
+
+    /// <summary>Where the player goes on: the first level (in list order) not yet won that is open, or the last
+    /// level when every one is won; -1 for an empty list.</summary>
+    public static int NextToPlay(IReadOnlyList<int> numbers, int maxLevelDone)
+    {
+        for (var i = 0; i < numbers.Count; i++)
+            if (numbers[i] > maxLevelDone && IsOpen(maxLevelDone, numbers[i])) return i;
+        return numbers.Count - 1;
+    }
 }

@@ -43,6 +43,7 @@ public sealed class scrMenuSlide : Behaviour
         if (canvas.IsAlive()) canvas.renderMode = CanvasRenderMode.WorldSpace;
         targetPanel = Main;
         if (StartPanel.IsAliveTransform() && StartPanel != Main) SetCurrentPanel(StartPanel);
+        else Main?.gameObject.GetComponent<FirstFocus>()?.ApplySoon();
     }
 
     public void FocusOnMain() => SetCurrentPanel(Main);
@@ -66,6 +67,7 @@ public sealed class scrMenuSlide : Behaviour
         p.gameObject.SetActive(true);
         targetPanel = p;
         lastUsedPanels.Enqueue(p);
+        p.gameObject.GetComponent<FirstFocus>()?.ApplySoon();
     }
 
     /// <summary>The panel being left stays on while the camera glides away; it goes off only if it has not

@@ -16,7 +16,7 @@ public class InputStateTests
         {
             s => s.Pad.SetHeld(PadButton.South, true),
             s => s.Pad.LeftStick = new Vector2(-0.8f, 0f),
-            s => { s.Pad.SetHeld(PadButton.South, false); s.Pad.LeftStick = new Vector2(0.3f, 0f); s.Pad.SetHeld(PadButton.East, true); },
+            s => { s.Pad.SetHeld(PadButton.South, false); s.Pad.LeftStick = new Vector2(0.3f, 0f); s.Pad.SetHeld(PadButton.Start, true); },
         });
         host.Script = s =>
         {

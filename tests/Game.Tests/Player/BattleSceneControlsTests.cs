@@ -195,7 +195,7 @@ public sealed class BattleSceneControlsTests
     }
 
     /// <summary>Steers with the arrow keys towards the closest enemy and holds Space, as a keyboard player would.</summary>
-    private static void KeyboardPilot(InputState input)
+    internal static void KeyboardPilot(InputState input)
     {
         input.ReleaseAll();
         if (!FindClosestEnemy(out var plane, out var enemy)) return;
@@ -252,7 +252,7 @@ public sealed class BattleSceneControlsTests
     }
 
     /// <summary>Points the pad's left stick at the closest enemy and holds the fire button.</summary>
-    private static void PadPilot(InputState input)
+    internal static void PadPilot(InputState input)
     {
         input.Pad.Connected = true;
         input.Pad.LeftStick = Vector2.Zero;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Battle.Flow;
 
@@ -23,6 +24,8 @@ public static class PauseMenuUi
         var button = UiFactory.Button(holder.transform, "II", Theme.secondaryButton, name: "ButtonPause");
         button.Rect().Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(110, 110));
         button.gameObject.AddComponent<ScrButtonPause>();
+        // Space fires and the arrows steer in flight: the focus never rests on the pause button.
+        button.focusable = false;
 
         var menu = UiFactory.Element(holder.transform, "PauseMenu");
         UiFactory.Backdrop(menu.transform);
@@ -32,10 +35,13 @@ public static class PauseMenuUi
         var title = UiFactory.Label(body, "Paused", Theme.title, UiAlign.Center, "Title");
         title.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 90));
 
-        MenuButton(body, "Resume", Theme.primaryButton, pause.Resume, 160);
+        var resume = MenuButton(body, "Resume", Theme.primaryButton, pause.Resume, 160);
         RestartUi.Build(body, fuel, Theme.secondaryButton, new Vector2(0, 290), new Vector2(460, Theme.buttonHeight));
         MenuButton(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), 500);
 
+        // Escape and Start resume through the pause itself; the pad's B resumes as the way back.
+        menu.gameObject.AddComponent<BackRoute>().back = pause.Resume;
+        menu.gameObject.AddComponent<FirstFocus>().target = () => resume;
         pause.PauseMenu = menu.gameObject;
         pause.ButtonPause = button.gameObject;
         menu.gameObject.SetActive(false);

@@ -101,6 +101,17 @@ public sealed class RevivePanel : Behaviour, IReviveOffer
         Revive();
     }
 
+    /// <summary>The way back on the offer: no revive, the battle goes on as when the countdown runs out.</summary>
+    public void Decline()
+    {
+        if (timeLeft <= 0f) return;
+        timeLeft = 0f;
+        StopAllCoroutines();
+        setNewTime?.Invoke(timeLeft);
+        if (RadialTimeline.IsAlive()) RadialTimeline.fillAmount = 0f;
+        if (!BattleIsOver()) onTimeIsUp?.Invoke();
+    }
+
     /// <summary>A new aircraft for the player, paid or watched: the next revive costs double and one advert
     /// life is used. The advert's reward calls this too.</summary>
     public void Revive()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Battle.Flow;
 
@@ -60,6 +61,11 @@ public static class RevivePanelUi
         panel.GemsLeft = gemsLeft;
         panel.AdsButton = advert.gameObject;
         pay.onClick.AddListener(panel.PayGems);
+        root.gameObject.AddComponent<BackRoute>().back = panel.Decline;
+        // Hidden at first: the fire key held as the aircraft falls must not pay for a revive.
+        var focus = root.gameObject.AddComponent<FirstFocus>();
+        focus.target = () => pay;
+        focus.shown = false;
         return (panel, advert);
     }
 

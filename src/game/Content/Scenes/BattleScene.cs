@@ -47,6 +47,8 @@ public static class BattleScene
         var view = BattlefieldScenery.Place(root.transform, camera, field.transform);
 
         var canvas = UiFactory.Canvas("Battle Canvas");
+        // The arrows and the pad fly the aircraft here; the focus belongs to the screens over the battle.
+        canvas.navigable = false;
         canvas.transform.SetParent(root.transform, false);
         var modes = BattleScreenControls.Build(canvas);
         var flow = BattleFlowUi.Build(canvas);

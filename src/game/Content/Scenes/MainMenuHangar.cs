@@ -48,6 +48,7 @@ internal static class MainMenuHangar
         preview.onPreviewMade = HangarStage.Dress;
 
         var switcher = Switcher(panel, slide);
+        MainMenuWidgets.StartFocus(panel, SelectedItem);
 
         var about = MainMenuWidgets.Card(panel, "About", 1356, 160, 508, 356);
         MainMenuWidgets.Text(about.transform, "Heading", "About", Theme.heading with { size = 36 }, UiAlign.Left, 28, 14, 300, 50);
@@ -63,6 +64,14 @@ internal static class MainMenuHangar
         manager.upgradeButtons.Add(about.gameObject);
         manager.upgradeButtons.AddRange(rows.Select(r => r.gameObject));
         return new Parts(MainMenuHangarItem.Template, list.content.gameObject, manager);
+    }
+
+    /// <summary>The list card of the warplane selected now, where the hangar's focus starts.</summary>
+    private static Selectable? SelectedItem()
+    {
+        var selected = ShopManagerScript.Instance?.currentWarplaneDataPath?.Plane.plane_name;
+        var item = World.Current.FindBehaviours<ItemScript>().FirstOrDefault(i => i.isActiveAndEnabled && i.thisWarplane.plane_name == selected);
+        return item?.GetComponent<Button>();
     }
 
     private static (GameObject obj, ButtonBuyScript buy) Switcher(Transform panel, scrMenuSlide slide)

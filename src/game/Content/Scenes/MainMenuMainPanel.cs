@@ -4,17 +4,20 @@ using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 
-/// <summary>The main panel: the game's name, the way into the campaign, and one button to each other panel.</summary>
+/// <summary>The main panel: the game's name, the way into the campaign (where the focus starts), one button to
+/// each other panel, and the way out.</summary>
 internal static class MainMenuMainPanel
 {
     private static UiTheme Theme => UiTheme.Current;
 
-    public static void Build(Transform panel, scrMenuSlide slide)
+    public static void Build(Transform panel, scrMenuSlide slide, QuitQuestion quit)
     {
         MainMenuWidgets.Text(panel, "Game Title", "VORN", new TextStyle(190, Theme.primary, bold: true), UiAlign.Center, 360, 190, 1200, 210);
         MainMenuWidgets.Text(panel, "Tagline", "Air war over three fronts, 1939 - 1945", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 360, 392, 1200, 50);
 
-        To(MainMenuWidgets.Action(panel, "Campaign", "Campaign", Theme.primaryButton with { fontSize = 48 }, null, 650, 500, 620, 132), slide, slide.Top);
+        var campaign = MainMenuWidgets.Action(panel, "Campaign", "Campaign", Theme.primaryButton with { fontSize = 48 }, null, 650, 500, 620, 132);
+        To(campaign, slide, slide.Top);
+        MainMenuWidgets.StartFocus(panel, () => campaign);
 
         const float width = 340, gap = 32, y = 690;
         var x = (1920 - (4 * width + 3 * gap)) / 2;
@@ -23,6 +26,8 @@ internal static class MainMenuMainPanel
         Bind(bombing, bombing.gameObject.AddComponent<BombingRunModeButton>().Click);
         To(MainMenuWidgets.Action(panel, "Market", "Market", Theme.secondaryButton, null, x + 2 * (width + gap), y, width, 112), slide, slide.Market);
         To(MainMenuWidgets.Action(panel, "Settings", "Settings", Theme.secondaryButton, null, x + 3 * (width + gap), y, width, 112), slide, slide.Right);
+
+        MainMenuWidgets.Action(panel, "Quit", "Quit", Theme.secondaryButton with { fontSize = 30 }, quit.Ask, 830, 850, 260, 84);
 
         MainMenuWidgets.Text(panel, "Hint", "Mouse, keyboard or pad  ·  Esc or B goes back", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 360, 1008, 1200, 40);
     }

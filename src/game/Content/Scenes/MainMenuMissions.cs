@@ -47,7 +47,8 @@ public static class MainMenuMissions
         episode.MaxLevel = LevelsPerPage;
 
         var count = CountLevels(episode);
-        Tabs(panel, episode, count);
+        var tabs = Tabs(panel, episode, count);
+        MainMenuWidgets.StartFocus(panel, () => NextMissionFocus.Find(episode, tabs));
         if (count == 0)
             MainMenuWidgets.Text(panel, "No Missions", "No missions here yet.", Theme.body with { color = Theme.textSecondary }, UiAlign.Left, 244, 420, 860, 60);
         Legend(panel, bombing);
@@ -57,7 +58,7 @@ public static class MainMenuMissions
     private static int CountLevels(EpisodeController episode) =>
         Resources.LoadAll<LevelInfo>(episode.LevelsPath).Count(episode.BelongsToEpisode);
 
-    private static void Tabs(Transform panel, EpisodeController episode, int levels)
+    private static TabGroup Tabs(Transform panel, EpisodeController episode, int levels)
     {
         var row = UiFactory.Element(panel, "Tabs").At(240, 300, 900, 72);
         var group = row.gameObject.AddComponent<TabGroup>();
@@ -82,6 +83,7 @@ public static class MainMenuMissions
             }
             x += 230;
         }
+        return group;
     }
 
     private static void Legend(Transform panel, bool bombing)

@@ -19,14 +19,20 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    /// <summary>The registered builder. <c>--panel</c> chooses the panel of the first menu of a run only; the
-    /// menu reached later (back from a battle, after a level-up) opens on the main panel.</summary>
+    /// <summary>The registered builder. <c>--panel</c> chooses the panel of the first menu of a run only; back
+    /// from a battle the menu opens on the mission list the mission was chosen from, else on the main panel.</summary>
     public static void Build()
     {
         var run = PerWorld.State<MenuRun>();
         var first = !run.Opened;
         run.Opened = true;
-        Build(first ? GameBoot.Options.Panel : null);
+        var back = PerWorld.State<MenuReturn>().Take();
+        Build(first ? GameBoot.Options.Panel : back switch
+        {
+            EpisodeType.Campaign => MainMenuLayout.Top,
+            EpisodeType.Bombing => MainMenuLayout.Bottom,
+            _ => null,
+        });
     }
 
     /// <summary>Whether this world (this run of the game) has opened the main menu yet.</summary>
@@ -63,8 +69,9 @@ public static class MainMenuScene
         slide.Market = panels[MainMenuLayout.Market].transform;
         slide.StartPanel = panels[start].transform;
 
-        var bar = MainMenuTopBar.Build(root.transform, slide, fuel);
-        MainMenuMainPanel.Build(panels[MainMenuLayout.Main].transform, slide);
+        var quit = MainMenuQuit.Build(root.transform);
+        var bar = MainMenuTopBar.Build(root.transform, slide, fuel, quit.Ask);
+        MainMenuMainPanel.Build(panels[MainMenuLayout.Main].transform, slide, quit);
         var hangar = MainMenuHangar.Build(panels[MainMenuLayout.Left].transform, slide, controller);
         loader.Item = hangar.Item;
         loader.Content = hangar.Content;
@@ -73,6 +80,8 @@ public static class MainMenuScene
         MainMenuMissions.Build(panels[MainMenuLayout.Bottom].transform, EpisodeType.Bombing);
         MainMenuSettings.Build(panels[MainMenuLayout.Right].transform);
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
+        // Until adverts can be watched the market offers nothing to press: the focus waits on the way back.
+        MainMenuWidgets.StartFocus(panels[MainMenuLayout.Market].transform, () => bar.Back);
         AlertUi.Build(root.transform);
         Ads.AdsGreenhouse.Build();
 

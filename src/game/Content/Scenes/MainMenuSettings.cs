@@ -41,7 +41,9 @@ internal static class MainMenuSettings
         MainMenuWidgets.Title(panel, "Settings", "Changes are saved at once; the battle switches apply from the next battle.");
         var battle = Card(panel, "Switches", "Battle", BattleColumn, 600);
         var board = battle.gameObject.AddComponent<SettingsBoard>();
-        board.EasedHandling = new SettingToggle(Switch(battle.transform, "Eased handling", "Turns ease in and out instead of snapping.", 0, BattleColumn.Width));
+        var eased = Switch(battle.transform, "Eased handling", "Turns ease in and out instead of snapping.", 0, BattleColumn.Width);
+        board.EasedHandling = new SettingToggle(eased);
+        MainMenuWidgets.StartFocus(panel, () => eased);
         board.Fog = new SettingToggle(Switch(battle.transform, "Fog", "Drifting haze over the battlefield.", 1, BattleColumn.Width));
         board.ShowFPS = new SettingToggle(Switch(battle.transform, "Show frame rate", "Frames per second in the corner of a battle.", 2, BattleColumn.Width));
 

@@ -15,22 +15,26 @@ internal static class MainMenuTopBar
 {
     private static UiTheme Theme => UiTheme.Current;
 
-    public static (PanelResourcesScript Resources, PanelLevelScript Level) Build(Transform root, scrMenuSlide? slide, FuelManager fuel)
+    public static (PanelResourcesScript Resources, PanelLevelScript Level, Button? Back) Build(Transform root, scrMenuSlide? slide, FuelManager fuel, Action? onMainPanel = null)
     {
         var canvas = UiFactory.Canvas("Menu Bar", sortingOrder: 5);
         canvas.transform.SetParent(root, false);
         var bar = canvas.transform;
 
+        Button? backButton = null;
         if (slide is not null)
         {
             var back = bar.gameObject.AddComponent<MenuBackButton>();
             back.slide = slide;
-            back.button = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, slide.FocusOnMain, 494, 30, 190, 84).gameObject;
+            back.onMainPanel = onMainPanel;
+            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, slide.FocusOnMain, 494, 30, 190, 84);
+            back.button = backButton.gameObject;
+            bar.gameObject.AddComponent<BackRoute>().back = back.Back;
         }
 
         var level = LevelBadge(bar);
         var resources = Resources(bar, fuel);
-        return (resources, level);
+        return (resources, level, backButton);
     }
 
     private static PanelLevelScript LevelBadge(Transform bar)

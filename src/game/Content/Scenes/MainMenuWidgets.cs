@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -26,6 +27,16 @@ internal static class MainMenuWidgets
         // Through the object, not the graphic: inside a template the graphic has not woken yet.
         UiRect.Of(graphic.gameObject).At(x, y, width, height);
         return graphic;
+    }
+
+    /// <summary>Where the focus starts on a screen. A panel of the sliding menu gets it when the menu slides
+    /// there; any other screen when it shows.</summary>
+    public static FirstFocus StartFocus(Transform screen, Func<Selectable?> target)
+    {
+        var focus = screen.gameObject.AddComponent<FirstFocus>();
+        focus.target = target;
+        focus.onShow = screen.gameObject.tag != scrMenuSlide.PanelTag;
+        return focus;
     }
 
     /// <summary>A panel's big title and the line under it, top left below the bar.</summary>

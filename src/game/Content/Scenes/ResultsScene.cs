@@ -7,13 +7,14 @@ using Vorn.Game.Ads;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
 /// "ResultsOfBattle": one card with the outcome, the mission, the battle's time and kills and what it
-/// earned, a button for the double-earnings advert, and the ways on: the menu, or the same mission again
-/// (one fuel unit, shown under the button). Built under an inactive root and switched on at the end, so every
+/// earned, a button for the double-earnings advert, and the ways on: after a victory the next mission, then
+/// the menu, or the same mission again (each start one fuel unit, shown under the restart button). Built under an inactive root and switched on at the end, so every
 /// behaviour wakes with its labels set; it opens from black through the scene fader.
 /// </summary>
 public static class ResultsScene
@@ -34,8 +35,9 @@ public static class ResultsScene
         canvas.transform.SetParent(root.transform, false);
         UiFactory.Image(canvas.transform, "Sky", null, Theme.panelInset).raycastTarget = false;
 
+        var next = NextMission.Offered();
         var card = UiFactory.Panel(canvas.transform, "Card");
-        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 900));
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1000, next is null ? 900 : 1030));
         var body = card.transform;
 
         var screen = body.gameObject.AddComponent<ResultsUIPlatform>();
@@ -61,9 +63,20 @@ public static class ResultsScene
         var fuel = new GameObject("Fuel");
         fuel.transform.SetParent(root.transform, false);
         var fuelManager = fuel.AddComponent<FuelManager>();
+        // After a victory the way on comes first, across the card, with the other two under it.
+        var row = next is null ? 740f : 860f;
+        Button? onward = null;
+        if (next is not null)
+        {
+            var fly = body.gameObject.AddComponent<NextMission>();
+            onward = UiFactory.Button(body, "Next mission: " + MissionCaption(next), Theme.primaryButton, fly.Fly, "NextMission");
+            onward.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(840, Theme.buttonHeight));
+        }
         var menu = UiFactory.Button(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
-        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, 740), new Vector2(400, Theme.buttonHeight));
-        RestartUi.Build(body, fuelManager, Theme.primaryButton, new Vector2(220, 740), new Vector2(400, Theme.buttonHeight));
+        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, row), new Vector2(400, Theme.buttonHeight));
+        var restart = RestartUi.Build(body, fuelManager, next is null ? Theme.primaryButton : Theme.secondaryButton, new Vector2(220, row), new Vector2(400, Theme.buttonHeight));
+        body.gameObject.AddComponent<BackRoute>().back = () => SceneExit.To(SceneExit.MainMenu);
+        body.gameObject.AddComponent<FirstFocus>().target = () => onward ?? (restart.IsInteractable() ? restart : menu);
 
         FaderUi.Build(root.transform);
         root.SetActive(true);
