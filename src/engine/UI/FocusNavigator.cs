@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 
 namespace Vorn.Engine.UI;

@@ -11,7 +11,7 @@ public sealed class BackRoutes : IFrameSystem, IWorldBound
     private readonly List<BackRoute> showing = new();
     private World world = null!;
 
-    public void Attach(World owner) => world = owner;
+    public void Attach(World world) => this.world = world;
 
     internal void Add(BackRoute route)
     {
