@@ -41,6 +41,9 @@ internal sealed class FocusNavigator
 
     public bool Visible { get; set; }
 
+    /// <summary>Seconds until Enter, Space and the bottom button press anything again.</summary>
+    public float ConfirmHeldFor { get; set; }
+
     public void Give(Selectable? control) => (focused, asked) = (control, control is not null);
 
     /// <summary>One frame of keyboard and pad input; true when it changed something.</summary>
@@ -57,6 +60,11 @@ internal sealed class FocusNavigator
         if (input.WasKeyboardPressed(Key.Tab))
             changed |= Step(candidates, input.IsKeyboardHeld(Key.LeftShift) || input.IsKeyboardHeld(Key.RightShift) ? -1 : 1);
         var confirm = input.WasKeyboardPressed(Key.Enter) || input.WasKeyboardPressed(Key.Space) || (pad.Connected && pad.WasPressed(PadButton.South));
+        if (ConfirmHeldFor > 0)
+        {
+            ConfirmHeldFor -= seconds;
+            confirm = false;
+        }
         if (confirm && Focused is not null)
         {
             if (Visible) UiHandlers.Send<ISubmitHandler>(Focused.gameObject, h => h.OnSubmit());

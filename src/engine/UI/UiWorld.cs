@@ -42,8 +42,9 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         navigator.Visible = control is not null;
     }
 
-    /// <summary>Keeps the focus where it is but stops showing it, until the next arrow or Enter.</summary>
-    public void HideFocus() => navigator.Visible = false;
+    /// <summary>For a screen that comes up in the middle of play: for a moment Enter, Space and the pad's
+    /// bottom button press nothing, so a fire key still held or hammered never presses its buttons.</summary>
+    public void HoldConfirm(float seconds) => navigator.ConfirmHeldFor = seconds;
 
     public Vector2 ScreenSize
     {

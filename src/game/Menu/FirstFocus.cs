@@ -5,15 +5,14 @@ namespace Vorn.Game.Menu;
 
 /// <summary>
 /// Where the keyboard's and pad's focus starts on a screen: its main action, shown from the start so Enter
-/// presses it at once. A screen that comes up during a battle can start with the focus hidden
-/// (<see cref="shown"/> false), so the fire key held through the moment never presses its button; the first
-/// arrow or Enter then shows it.
+/// presses it at once. A screen that comes up during a battle can hold the confirm keys back for a moment
+/// (<see cref="confirmAfter"/>), so the fire key held or hammered as it appears never presses its button.
 /// </summary>
 public sealed class FirstFocus : Behaviour
 {
     /// <summary>The control to start on; asked each time the screen shows, since lists rebuild.</summary>
     public Func<Selectable?>? target;
-    public bool shown = true;
+    public float confirmAfter;
 
     /// <summary>Whether showing the screen moves the focus; the menu's panels are all on at once, so the menu
     /// moves it itself when it slides to one.</summary>
@@ -32,7 +31,7 @@ public sealed class FirstFocus : Behaviour
         if (!control.IsAlive()) return;
         var ui = gameObject.World.GetSystem<UiWorld>();
         ui.Focus(control);
-        if (!shown) ui.HideFocus();
+        if (confirmAfter > 0) ui.HoldConfirm(confirmAfter);
     }
 
     /// <summary>Focuses the start control at the end of this frame, once the screen's controls are built.</summary>

@@ -14,6 +14,9 @@ public static class RevivePanelUi
 {
     public const string WatchAdvert = "Watch an advert";
 
+    /// <summary>Seconds after the offer shows before Enter, Space or the pad's A press its buttons.</summary>
+    public const float ConfirmAfter = 0.8f;
+
     private static UiTheme Theme => UiTheme.Current;
 
     /// <summary>The panel's object holds the <see cref="RevivePanel"/>; the advert button is handed back for
@@ -62,10 +65,10 @@ public static class RevivePanelUi
         panel.AdsButton = advert.gameObject;
         pay.onClick.AddListener(panel.PayGems);
         root.gameObject.AddComponent<BackRoute>().back = panel.Decline;
-        // Hidden at first: the fire key held as the aircraft falls must not pay for a revive.
+        // The fire keys held or hammered as the aircraft falls must not pay for a revive.
         var focus = root.gameObject.AddComponent<FirstFocus>();
         focus.target = () => pay;
-        focus.shown = false;
+        focus.confirmAfter = ConfirmAfter;
         return (panel, advert);
     }
 
