@@ -109,7 +109,10 @@ internal sealed class PointerRouter
         {
             delivered |= UiHandlers.Send<IPointerUpHandler>(track.Press, h => h.OnPointerUp(e));
             var releasedOn = UiHandlers.Find<IPointerClickHandler>(hit);
-            if (e.eligibleForClick && track.Click is not null && releasedOn == track.Click)
+            // A tap that stayed put clicks what it pressed even if that slid away beneath it meanwhile (a
+            // panel gliding into view): the player hit what was there.
+            var stayedPut = Vector2.Distance(position, e.pressPosition) <= DragThreshold;
+            if (e.eligibleForClick && track.Click.IsAlive() && (releasedOn == track.Click || stayedPut))
                 delivered |= UiHandlers.Send<IPointerClickHandler>(track.Click, h => h.OnPointerClick(e));
             if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnEndDrag(e));
             track.Press = track.Click = track.Drag = null;

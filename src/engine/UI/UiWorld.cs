@@ -70,12 +70,14 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
 
     public void FrameStep(float deltaTime)
     {
-        UpdateLayout();
+        // The pointer meets what the player saw: the layout drawn last frame, before this frame's glides and
+        // moves (a new screen has none yet and is laid out first).
+        if (passCount == 0) UpdateLayout();
         var input = world.GetSystem<InputState>();
         var changed = router.Route(input, Raycast);
+        UpdateLayout();
         if (router.PressedThisFrame) navigator.Visible = false;
-        changed |= navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime);
-        if (changed) UpdateLayout();
+        if (navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime) || changed) UpdateLayout();
     }
 
     /// <summary>The controls the focus may land on: those of navigable canvases, and only a dialog's while

@@ -4,7 +4,8 @@ namespace Vorn.Game.Menu;
 
 /// <summary>
 /// One physics tick of the menu camera's glide towards a panel. The first method eases by a fixed share of the
-/// way each tick (and pulls z towards −10); the second is the critically damped smoothing with a carried
+/// way each tick (and pulls z towards −10): <see cref="EaseRate"/> times the step, so the glide from one panel
+/// to the next settles in about 0.4 s; the second is the critically damped smoothing with a carried
 /// velocity. Both end with a snap: within a small margin on both axes the camera sits exactly on
 /// the panel's x and y.
 /// </summary>
@@ -12,12 +13,16 @@ public static class CameraGlide
 {
     public const float ViewZ = -10f;
 
+    /// <summary>Share of the way per second of physics step: at 0.02 s a tick eases 29 % of what is left, and a
+    /// whole panel's distance is within the snap after 20 ticks.</summary>
+    public const float EaseRate = 14.5f;
+
     public static Vector3 EaseStep(Vector3 camera, Vector3 target, float step)
     {
         var flat = new Vector3(target.X, target.Y, camera.Z);
         if (Vector3.DistanceSquared(camera, flat) < 1e-10f) return camera;
         var goal = new Vector3(target.X, target.Y, ViewZ);
-        var t = Math.Clamp(step * 1.12f, 0f, 1f);
+        var t = Math.Clamp(step * EaseRate, 0f, 1f);
         return camera + (goal - camera) * t;
     }
 

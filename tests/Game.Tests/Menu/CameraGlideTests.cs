@@ -12,9 +12,9 @@ public class CameraGlideTests
     public void The_eased_glide_moves_a_fixed_share_of_the_way_and_pulls_z_towards_the_view()
     {
         var next = CameraGlide.EaseStep(new Vector3(0, 0, 0), new Vector3(100, 50, 0), Step);
-        Assert.Equal(2.24f, next.X, 4);
-        Assert.Equal(1.12f, next.Y, 4);
-        Assert.Equal(-0.224f, next.Z, 4);
+        Assert.Equal(29f, next.X, 4);
+        Assert.Equal(14.5f, next.Y, 4);
+        Assert.Equal(-2.9f, next.Z, 4);
     }
 
     [Theory]
@@ -35,6 +35,23 @@ public class CameraGlideTests
         // Once there it stays put: no drift, z untouched.
         var after = CameraGlide.Snap(CameraGlide.EaseStep(camera, target, Step), target, Margin);
         Assert.Equal(camera, after);
+    }
+
+    [Theory]
+    [InlineData(19.2f, 0f, 0.43f)]
+    [InlineData(0f, 10.8f, 0.4f)]
+    [InlineData(38.4f, 0f, 0.48f)]
+    public void A_slide_to_a_neighbouring_panel_settles_in_about_four_tenths_of_a_second(float x, float y, float within)
+    {
+        var target = new Vector3(x, y, 0);
+        var camera = new Vector3(0, 0, -10);
+        var seconds = 0f;
+        while (camera.X != target.X || camera.Y != target.Y)
+        {
+            camera = CameraGlide.Snap(CameraGlide.EaseStep(camera, target, Step), target, Margin);
+            seconds += Step;
+        }
+        Assert.InRange(seconds, 0.25f, within);
     }
 
     [Fact]

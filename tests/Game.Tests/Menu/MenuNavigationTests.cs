@@ -79,6 +79,7 @@ public sealed class MenuNavigationTests : IDisposable
     [InlineData("bombing", "Bottom")]
     public void The_panel_asked_for_at_start_is_in_focus_with_the_camera_on_it(string asked, string panel)
     {
+        menu.Fly("Swordfish");
         menu.OpenMenu(asked);
         Assert.Equal(panel, menu.Slide.targetPanel!.gameObject.name);
         Assert.True(On(panel));
@@ -153,5 +154,24 @@ public sealed class MenuNavigationTests : IDisposable
         menu.Host.Script = input => input.Pad.SetHeld(button, false);
         menu.Step();
         menu.Host.Script = null;
+    }
+
+    [Fact]
+    public void A_click_during_the_glide_lands_on_the_button_the_player_saw_under_the_pointer()
+    {
+        menu.OpenMenu("Right");
+        menu.Seconds(1);
+        menu.Slide.FocusOnMain();
+        menu.Step(3);
+        var hangar = MenuHost.Find("Hangar").GetComponent<Vorn.Engine.UI.Button>()!;
+        var seen = hangar.rectTransform.screenRect.center;
+        Assert.NotEqual(MainMenuLayout.WorldCentre("Main"), new Vector2(menu.Slide.transform.position.X, menu.Slide.transform.position.Y));
+
+        menu.Host.Script = input => input.SetPointer(Vorn.Engine.Input.InputState.MousePointerId, seen, down: true);
+        menu.Step();
+        menu.Host.Script = input => input.SetPointer(Vorn.Engine.Input.InputState.MousePointerId, seen, down: false);
+        menu.Step();
+        menu.Host.Script = null;
+        Assert.Equal("Left", menu.Slide.targetPanel!.gameObject.name);
     }
 }

@@ -137,6 +137,7 @@ public sealed class WayBackTests : IDisposable
     [InlineData(false)]
     public void From_the_results_the_way_back_opens_the_list_the_mission_was_chosen_from(bool bombingList)
     {
+        menu.Fly("Swordfish");
         menu.OpenMenu();
         menu.Host.World.GetSystem<MenuReturn>().Episode = bombingList ? EpisodeType.Bombing : EpisodeType.Campaign;
         LevelSelection.EnsureChosen("1");

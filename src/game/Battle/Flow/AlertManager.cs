@@ -19,7 +19,17 @@ public sealed class AlertManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => Deactivate();
+    private readonly List<List<Animator>> askedBeforeStart = new();
+    private bool started;
+
+    /// <summary>Alerts start hidden; one asked for while the screen was still being built shows now.</summary>
+    protected override void Start()
+    {
+        started = true;
+        Deactivate();
+        foreach (var messages in askedBeforeStart) Show(messages);
+        askedBeforeStart.Clear();
+    }
 
     public void Deactivate()
     {
@@ -27,9 +37,15 @@ public sealed class AlertManager : Behaviour
             if (message.IsAlive()) message.gameObject.SetActive(false);
     }
 
-    public void ShowTextNoFuel() => Show(NoFuelMessages);
+    public void ShowTextNoFuel() => Ask(NoFuelMessages);
 
-    public void ShowTextSelectBomber() => Show(SelectBomberMessages);
+    public void ShowTextSelectBomber() => Ask(SelectBomberMessages);
+
+    private void Ask(List<Animator> messages)
+    {
+        if (started) Show(messages);
+        else askedBeforeStart.Add(messages);
+    }
 
     private static void Show(List<Animator> messages)
     {

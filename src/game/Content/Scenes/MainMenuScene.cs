@@ -44,6 +44,9 @@ public static class MainMenuScene
     public static void Build(string? startPanel)
     {
         var start = ResolvePanel(startPanel);
+        // The bombing list opens only with a bomber selected, however the menu is opened on it.
+        var refused = start == MainMenuLayout.Bottom && !BombingRunModeButton.BomberSelected();
+        if (refused) start = MainMenuLayout.Main;
         Effects.Audio.MenuMusicPlayer.Place();
         var root = new GameObject(Name);
         new GameObject("Start-up").Attach(root).AddComponent<FirstTimeLoading>();
@@ -82,7 +85,8 @@ public static class MainMenuScene
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         // Until adverts can be watched the market offers nothing to press: the focus waits on the way back.
         MainMenuWidgets.StartFocus(panels[MainMenuLayout.Market].transform, () => bar.Back);
-        AlertUi.Build(root.transform);
+        var alerts = AlertUi.Build(root.transform);
+        if (refused) alerts.ShowTextSelectBomber();
         Ads.AdsGreenhouse.Build();
 
         controller.SetActive(true);

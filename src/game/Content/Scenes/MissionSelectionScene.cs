@@ -60,6 +60,11 @@ public static class MissionSelectionScene
         button = MainMenuWidgets.Action(screen, "Switch Episode", "Bombing Run", Theme.secondaryButton, () =>
         {
             var toBombing = campaign.activeSelf;
+            if (toBombing && !BombingRunModeButton.BomberSelected())
+            {
+                AlertManager.Instance?.ShowTextSelectBomber();
+                return;
+            }
             campaign.SetActive(!toBombing);
             bombing.SetActive(toBombing);
             button!.transform.Find("Text")!.gameObject.GetComponent<Label>()!.text = toBombing ? "Campaign" : "Bombing Run";
