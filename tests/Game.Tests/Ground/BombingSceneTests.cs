@@ -251,6 +251,21 @@ public sealed class BombingSceneTests
     }
 
     [Fact]
+    public void TheHighCloudsStandAsideForTheSightAndComeBackAsTheyWere()
+    {
+        using var rig = Start("B2");
+        var far = GameObject.Find("Far clouds")!;
+        var fog = GameObject.Find("Fog")!;
+        fog.SetActive(false);
+        Press(rig, Key.B);
+        Assert.False(far.activeSelf);
+        Assert.NotNull(GameObject.Find("Near clouds"));
+        Press(rig, Key.B);
+        Assert.True(far.activeSelf);
+        Assert.False(fog.activeSelf);
+    }
+
+    [Fact]
     public void ABombingMissionOpenedInAFighterFliesTheFirstOwnedBomberForThatRunOnly()
     {
         using var rig = Start("B3", model: "Hurricane");

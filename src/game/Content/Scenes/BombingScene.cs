@@ -30,6 +30,9 @@ public static class BombingScene
     public static readonly Color AlliedFleet = new(0.55f, 0.92f, 1f);
     public static readonly Color EnemyFleet = new(1f, 0.58f, 0.46f);
 
+    /// <summary>The sky's layers that the sight looks past.</summary>
+    public static readonly string[] HiddenOverSea = ["Far clouds", "Middle clouds", "Fog"];
+
     public static void Register() => SceneRegistry.Register(Name, Build);
 
     public static void Build() => BattleScene.Lay(Name, AddTheSea);
@@ -47,6 +50,10 @@ public static class BombingScene
         manager.Allies.color = AlliedFleet;
         manager.Enemies.color = EnemyFleet;
         (manager.Allies.counter, manager.Enemies.counter) = BombsightUi.FleetCounters(parts.Canvas.transform, AlliedFleet, EnemyFleet);
+
+        var sky = forces.AddComponent<SkyOverSea>();
+        foreach (var layer in HiddenOverSea)
+            if (parts.Root.Find(layer) is { } found) sky.hiddenOverSea.Add(found.gameObject);
 
         var modes = parts.Modes;
         modes.CameraPlane = parts.Camera.GetComponent<Camera>();
