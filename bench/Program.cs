@@ -5,6 +5,7 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
 {
     ["loop"] = ("per-frame cost of an empty loop and of 10,000 idle behaviours", LoopBench.Run),
     ["physics"] = ("physics step under battle load, scaling, all-pairs comparison", PhysicsBench.Run),
+    ["audio"] = ("a seeded busy battle minute and a minute of menu music mixed offline: RMS, peak, clipped samples, voices", AudioBench.Run),
     ["battle"] = ("a headless battle, 10, 40 and 100 aircraft a side: ms and bytes per frame", BattleBench.Run),
     ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", CampaignBench.Run),
     ["draw"] = ("window frames: a busy battle and a 5,000-sprite stress frame (run under a virtual screen)", DrawBench.Run),

@@ -20,6 +20,9 @@ public sealed class AudioSource : Behaviour
     public float pitch { get; set; } = 1f;
     public bool loop { get; set; }
 
+    /// <summary>Which of the player's volumes it follows.</summary>
+    public AudioBus bus { get; set; }
+
     /// <summary>Starts its clip whenever it becomes enabled on an active object.</summary>
     public bool playOnAwake { get; set; } = true;
 

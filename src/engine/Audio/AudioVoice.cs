@@ -1,8 +1,7 @@
 namespace Vorn.Engine.Audio;
 
-/// <summary>One sound under way: a source's clip or one of its one-shots. The backend keys its native sound
-/// on <see cref="Id"/> (a restarted clip is a new voice) and sets it to <see cref="Gain"/> and
-/// <see cref="Pitch"/> every frame.</summary>
+/// <summary>One sound under way: a source's clip or one of its one-shots (a restarted clip is a new voice).
+/// The mixer follows each voice by its <see cref="Gain"/> and <see cref="Pitch"/> every frame.</summary>
 public sealed class AudioVoice
 {
     internal AudioVoice(int id, AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -25,7 +24,10 @@ public sealed class AudioVoice
 
     public bool Paused { get; internal set; }
 
-    /// <summary>Loudness from 0 to 1: source volume × one-shot scale × distance fade.</summary>
+    /// <summary>Not yet through a frame.</summary>
+    internal bool Fresh { get; set; } = true;
+
+    /// <summary>Loudness from 0 to 1: source volume × one-shot scale × distance fade × bus and master volume.</summary>
     public float Gain { get; internal set; }
 
     public float Pitch { get; internal set; } = 1f;

@@ -6,13 +6,14 @@ namespace Vorn.Engine.Audio;
 /// The sound of one world: every voice under way with its play time, gain and pitch. Once a frame it moves
 /// play time on by real (unscaled) time times the pitch, so sounds finish whether or not the game is paused,
 /// ends voices that ran out, wraps looping ones, and works out each voice's gain from its source's volume and
-/// its distance to the listener. Headless runs keep all of this, so tests can ask what is playing; the window
-/// mirrors it into real sounds.
+/// its distance to the listener and the volume of its bus. Headless runs keep all of this, so tests can ask
+/// what is playing; a <see cref="Mixer"/> turns it into samples.
 /// </summary>
 public sealed class AudioWorld : IWorldBound, IFrameSystem
 {
     private readonly List<AudioVoice> voices = new();
     private readonly List<AudioListener> listeners = new();
+    private readonly float[] busVolumes = [1f, 1f];
     private World world = null!;
     private int nextId;
 
@@ -25,6 +26,15 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
     /// until it is let go; voices started meanwhile wait too.</summary>
     public bool Suspended { get; set; }
 
+    /// <summary>Real seconds the last frame moved the voices on by; a voice started in that frame is this much
+    /// (times its pitch) into its clip.</summary>
+    public float LastStep { get; private set; }
+
+    public float BusVolume(AudioBus bus) => busVolumes[(int)bus];
+
+    /// <summary>The player's volume for a bus, from 0 to 1; voices take it at their next refresh.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) => busVolumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
+
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
     public void Attach(World world) => this.world = world;
@@ -32,14 +42,19 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
     public void FrameStep(float deltaTime)
     {
         var elapsed = Suspended ? 0f : world.Clock.UnscaledDeltaTime;
+        LastStep = elapsed;
         for (var i = 0; i < voices.Count; i++)
         {
             var voice = voices[i];
             if (!voice.Paused) voice.Time += elapsed * voice.Source.pitch;
             var length = voice.Clip.length;
+            var fresh = voice.Fresh;
+            voice.Fresh = false;
             if (voice.Time >= length)
             {
                 if (voice.Loops && length > 0f) voice.Time %= length;
+                // A clip shorter than a frame still lasts one, so a mixer following the world hears it.
+                else if (fresh) voice.Time = length;
                 else
                 {
                     Finish(i);
@@ -99,7 +114,7 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
     private void Refresh(AudioVoice voice)
     {
         var source = voice.Source;
-        var gain = Math.Clamp(source.volume, 0f, 1f) * voice.VolumeScale * MasterVolume;
+        var gain = Math.Clamp(source.volume, 0f, 1f) * voice.VolumeScale * MasterVolume * BusVolume(source.bus);
         if (source.spatial && Listener is { } listener)
         {
             var distance = (source.transform.position - listener.transform.position).Length();

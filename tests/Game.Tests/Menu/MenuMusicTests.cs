@@ -29,4 +29,19 @@ public sealed class MenuMusicTests : IDisposable
         Assert.True(player.audioSource.isPlaying);
         Assert.Single(Vorn.Engine.Core.World.Current.FindBehaviours<MusicManager>());
     }
+
+    [Fact]
+    public void The_menu_music_follows_the_music_volume_not_the_effects_volume()
+    {
+        if (Resources.Load<AudioClip>(SoundPaths.MenuMusic) is null)
+            Resources.Register(SoundPaths.MenuMusic, new AudioClip(SoundPaths.MenuMusic, new float[22050], 22050));
+        menu.OpenMenu();
+        menu.Step(2);
+        var audio = menu.Host.World.GetSystem<AudioWorld>();
+        var music = audio.Voices.Single(v => v.Source == MusicManager.Instance!.audioSource);
+        audio.SetBusVolume(AudioBus.Effects, 0f);
+        audio.SetBusVolume(AudioBus.Music, 0.5f);
+        menu.Step();
+        Assert.Equal(MenuMusicPlayer.Volume * 0.5f, music.Gain, 5);
+    }
 }

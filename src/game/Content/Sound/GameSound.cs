@@ -22,18 +22,9 @@ public static class GameSound
     private static Task<AudioClip> MakeAll()
     {
         var music = Task.Run(MakeMusic);
-        var effects = new (string path, Func<float[]> make, int rate)[]
-        {
-            (SoundPaths.MotorSound, EngineDrone.Drone, EngineDrone.Rate),
-            (SoundPaths.Gunfire, WeaponSounds.Gunfire, WeaponSounds.Rate),
-            (SoundPaths.Boom, ExplosionSounds.Boom, ExplosionSounds.Rate),
-            (SoundPaths.Shine, ExplosionSounds.Shine, ExplosionSounds.Rate),
-            (SoundPaths.Click, WeaponSounds.Click, WeaponSounds.Rate),
-        }.Concat(Enumerable.Range(0, SoundPaths.HitVariants).Select(v =>
-            (path: SoundPaths.Hit(v), make: (Func<float[]>)(() => WeaponSounds.Hit(v)), rate: WeaponSounds.Rate))).ToArray();
-        var clips = new AudioClip[effects.Length];
-        Parallel.For(0, effects.Length, i => clips[i] = new AudioClip(effects[i].path, effects[i].make(), effects[i].rate));
-        for (var i = 0; i < clips.Length; i++) Resources.Register(effects[i].path, clips[i]);
+        var clips = new AudioClip[Effects.Length];
+        Parallel.For(0, Effects.Length, i => clips[i] = Effects[i].Make());
+        foreach (var clip in clips) Resources.Register(clip.name, clip);
         return music;
     }
 
@@ -41,9 +32,34 @@ public static class GameSound
     public static AudioClip[] Hits() =>
         Enumerable.Range(0, SoundPaths.HitVariants).Select(v => Resources.Load<AudioClip>(SoundPaths.Hit(v))).OfType<AudioClip>().ToArray();
 
+    /// <summary>
+    /// Every effect and how it sits in the mix. The gains put a busy battle at about −16 dBFS RMS: the
+    /// engines a steady bed under the player's guns, explosions well above both for their first blast (the
+    /// engines duck under it). Only the nearest three engines are heard; a handful of each one-shot at a time
+    /// says all there is to say.
+    /// </summary>
+    private static readonly ClipRecipe[] Effects =
+    [
+        new(SoundPaths.MotorSound, EngineDrone.Drone, EngineDrone.Rate, Gain: 0.34f, VoiceLimit: 3, Ducking.Yields),
+        new(SoundPaths.Gunfire, WeaponSounds.Gunfire, WeaponSounds.Rate, Gain: 2.8f),
+        new(SoundPaths.Boom, ExplosionSounds.Boom, ExplosionSounds.Rate, Gain: 1.6f, VoiceLimit: 4, Ducking.Leads),
+        new(SoundPaths.Shine, ExplosionSounds.Shine, ExplosionSounds.Rate, Gain: 1f, VoiceLimit: 3),
+        new(SoundPaths.Click, WeaponSounds.Click, WeaponSounds.Rate, Gain: 1f),
+        .. Enumerable.Range(0, SoundPaths.HitVariants).Select(v =>
+            new ClipRecipe(SoundPaths.Hit(v), () => WeaponSounds.Hit(v), WeaponSounds.Rate, Gain: 3f, VoiceLimit: 2)),
+    ];
+
+    /// <summary>The menu march's level: about as loud as a battle.</summary>
+    private static readonly ClipRecipe MusicRecipe = new(SoundPaths.MenuMusic, MenuMusic.Render, MenuMusic.Rate, Gain: 1.3f);
+
+    private sealed record ClipRecipe(string Path, Func<float[]> Samples, int Rate, float Gain, int VoiceLimit = 0, Ducking Ducking = Ducking.None)
+    {
+        public AudioClip Make() => new(Path, Samples(), Rate) { Gain = Gain, VoiceLimit = VoiceLimit, Ducking = Ducking };
+    }
+
     private static AudioClip MakeMusic()
     {
-        var clip = new AudioClip(SoundPaths.MenuMusic, MenuMusic.Render(), MenuMusic.Rate);
+        var clip = MusicRecipe.Make();
         Resources.Register(SoundPaths.MenuMusic, clip);
         return clip;
     }

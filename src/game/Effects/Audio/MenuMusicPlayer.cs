@@ -23,6 +23,7 @@ public sealed class MenuMusicPlayer : Behaviour
         var source = holder.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = true;
+        source.bus = AudioBus.Music;
         source.volume = Volume;
         source.clip = Music();
         holder.AddComponent<MusicManager>();
