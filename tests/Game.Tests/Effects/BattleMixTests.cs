@@ -1,4 +1,8 @@
+using System.Numerics;
 using Vorn.Engine.Audio;
+using Vorn.Engine.Core;
+using Vorn.Game.Aircraft;
+using Vorn.Game.BattleView;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
@@ -12,6 +16,10 @@ namespace Vorn.Game.Tests.Effects;
 public sealed class BattleMixTests
 {
     private const int EnginesHeard = 3;
+
+    /// <summary>Ten seconds in, an enemy is brought beside the camera and shot down, so there is at least one
+    /// explosion within earshot whatever the battle does by itself.</summary>
+    private const int ShotDownAt = 600;
 
     [Fact]
     public void Only_the_loudest_engines_are_heard_and_every_explosion_ducks_them()
@@ -31,8 +39,9 @@ public sealed class BattleMixTests
         var (mostEngines, explosions) = (0, 0);
         var booming = new HashSet<AudioVoice>();
         var duckDue = -1;
-        for (var frame = 0; frame < 40 * 60; frame++)
+        for (var frame = 0; frame < 20 * 60; frame++)
         {
+            if (frame == ShotDownAt) ShootDownBesideTheCamera();
             rig.Host.Step();
             mixer.Update(audio);
             mixer.Render(block);
@@ -55,5 +64,13 @@ public sealed class BattleMixTests
         Assert.True(mostEngines > EnginesHeard, $"never more than {mostEngines} engines at once: the limit was not tried");
         Assert.True(explosions > 0, "nothing blew up");
         Assert.Equal(Ducking.Yields, engine!.Ducking);
+    }
+
+    private static void ShootDownBesideTheCamera()
+    {
+        var enemy = BattleManager.EnemyForces.First(e => e.IsAlive()).GetComponent<scr_enemy>()!;
+        var camera = scr_Camera.Instance!.transform.position;
+        enemy.transform.position = new Vector3(camera.X + 2f, camera.Y, enemy.transform.position.Z);
+        enemy.OnBulletCollision(1e9f, IsFromPlayer: true);
     }
 }
