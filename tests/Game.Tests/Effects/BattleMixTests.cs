@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
-using Vorn.Game.Aircraft;
-using Vorn.Game.BattleView;
 using Vorn.Engine.Scenes;
+using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
+using Vorn.Game.BattleView;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Sound;
 using Vorn.Game.Data;
