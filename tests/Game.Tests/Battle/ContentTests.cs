@@ -53,7 +53,8 @@ public sealed class ContentTests
     public void TheCampaignHasEightBattlesTwoSupportMissionsAndTheEndlessMissionGrowingHarder()
     {
         using var rig = new BattleRig();
-        BattleTemplates.Register();
+        // Levels are read once per process against the templates there: all of them, naval forces too.
+        GameBoot.RegisterContent();
         var all = ShippedLevels.All();
         var campaign = all.Where(l => l.MissionType is LevelInfo.LevelType.Battle or LevelInfo.LevelType.Support).OrderBy(l => l.Number).ToList();
         Assert.True(campaign.Count(l => l.MissionType == LevelInfo.LevelType.Battle) >= 8);
@@ -88,7 +89,7 @@ public sealed class ContentTests
     public void TheCommandLinesLevelNamesAMission(string? id, int number, LevelInfo.LevelType type)
     {
         using var rig = new BattleRig();
-        BattleTemplates.Register();
+        GameBoot.RegisterContent();
         var level = LevelSelection.Resolve(id)!;
         Assert.Equal((number, type), (level.Number, level.MissionType));
     }
@@ -97,7 +98,7 @@ public sealed class ContentTests
     public void AnUnknownLevelStopsTheStartWithTheChoicesNamed()
     {
         using var rig = new BattleRig();
-        BattleTemplates.Register();
+        GameBoot.RegisterContent();
         var error = Assert.Throws<StartupException>(() => LevelSelection.EnsureChosen("99"));
         Assert.Contains("Level01", error.Message);
     }
@@ -119,7 +120,7 @@ public sealed class ContentTests
     public void TheFirstMissionPlaysToItsEndUnderAutoplay()
     {
         using var rig = new BattleRig(seed: 1);
-        BattleTemplates.Register();
+        GameBoot.RegisterContent();
         BattleScene.Register();
         new FirstTimeLoading().RunStartUp(OutData.DataDirectory);
         TmpResults.Level = LevelSelection.Resolve("1");
