@@ -14,8 +14,9 @@ public static class Advertising
     /// <summary>The local service of the current world (made on first use), for its settings and its showing.</summary>
     public static LocalAdService Local => World.Current.GetSystem<LocalAdService>();
 
-    /// <summary>True while an advert covers the screen; the game's own keys stand still meanwhile.</summary>
-    public static bool IsShowing => World.HasCurrent && World.Current.TryGetSystem<LocalAdService>()?.Showing is not null;
+    /// <summary>True while the keys belong to an advert (see <see cref="LocalAdService.TakesKeys"/>); the
+    /// game's own keys stand still meanwhile.</summary>
+    public static bool TakesKeys => World.HasCurrent && World.Current.TryGetSystem<LocalAdService>()?.TakesKeys == true;
 
     private static AdServiceSlot Slot => World.Current.GetSystem<AdServiceSlot>();
 }

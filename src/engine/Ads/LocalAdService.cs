@@ -21,11 +21,16 @@ public sealed class LocalAdService : IAdvertisingService, IWorldBound, IFrameSys
     private readonly List<(Advert Advert, float Due)> loading = new();
     private World world = null!;
     private float pausedTimeScale = 1f;
+    private int closedOnFrame = -1;
 
     public AdFill Fill { get; set; } = AdFill.Fill;
     public IAdPresenter? Presenter { get; set; }
     public bool IsInitialized { get; private set; }
     public AdShowing? Showing { get; private set; }
+
+    /// <summary>While an advert is on screen, and for the rest of the frame that closed it, the keys are the
+    /// advert's: the press that closed it must not also work on the screen beneath.</summary>
+    public bool TakesKeys => Showing is not null || closedOnFrame == world.Clock.FrameCount;
 
     public void Attach(World world) => this.world = world;
 
@@ -96,6 +101,7 @@ public sealed class LocalAdService : IAdvertisingService, IWorldBound, IFrameSys
     private void Finish(AdShowing showing)
     {
         Showing = null;
+        closedOnFrame = world.Clock.FrameCount;
         showing.Advert.State = AdState.Used;
         world.Clock.TimeScale = pausedTimeScale;
         world.GetSystem<AudioWorld>().Suspended = false;

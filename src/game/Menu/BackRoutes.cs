@@ -27,7 +27,7 @@ public sealed class BackRoutes : IFrameSystem, IWorldBound
     public void FrameStep(float deltaTime)
     {
         // Escape under an advert closes the advert, not the screen behind it.
-        if (!Pressed(world.GetSystem<InputState>()) || Advertising.IsShowing) return;
+        if (!Pressed(world.GetSystem<InputState>()) || Advertising.TakesKeys) return;
         for (var i = showing.Count - 1; i >= 0; i--)
         {
             var route = showing[i];

@@ -79,7 +79,7 @@ public class LocalAdServiceTests
         var showing = service.Showing!;
         Assert.Equal(0f, Time.timeScale);
         Assert.True(audio.Suspended);
-        Assert.True(Advertising.IsShowing);
+        Assert.True(Advertising.TakesKeys);
         Assert.Equal(["loaded", "opened"], journal.Events);
         Assert.Equal((int)LocalAdService.RewardedLength, showing.SecondsLeft);
 
@@ -96,7 +96,7 @@ public class LocalAdServiceTests
         Assert.Equal(["loaded", "opened", "reward", "closed"], journal.Events);
         Assert.Equal(0.5f, Time.timeScale);
         Assert.False(audio.Suspended);
-        Assert.False(Advertising.IsShowing);
+        Assert.False(Advertising.TakesKeys);
         Assert.False(advert.IsLoaded());
     }
 

@@ -1,4 +1,5 @@
 using Vorn.Engine.Ads;
+using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Ads;
 using Vorn.Game.Content.Scenes;
@@ -44,6 +45,23 @@ public sealed class MarketOfferTests : IDisposable
         Assert.Equal(MainMenuMarket.AtLimitNote, Status(offer));
         Assert.False(Watch(offer).IsInteractable());
         Assert.Equal(limit, Advert(offer).AdsShown);
+    }
+
+    [Fact]
+    public void Escape_that_closes_the_advert_leaves_the_player_on_the_market()
+    {
+        menu.OpenMenu("Market");
+        var escapes = new HashSet<int>();
+        menu.Host.Script = input => input.SetHeld(Engine.Input.Key.Escape, escapes.Contains(Time.frameCount));
+        Adverts.Service.Presenter = new AdShowcase();
+        Adverts.WaitLoaded(menu.Host, () => Advert("Coins Offer").rewarded);
+        Watch("Coins Offer").onClick.Invoke();
+        menu.Host.StepSeconds(LocalAdService.RewardedLength + 0.2f);
+
+        escapes.Add(Time.frameCount);
+        menu.Step(3);
+        Assert.Null(Adverts.Service.Showing);
+        Assert.Same(menu.Slide.Market, menu.Slide.targetPanel);
     }
 
     [Fact]

@@ -78,6 +78,33 @@ public class ReviveAdvertTests
     }
 
     [Fact]
+    public void Escape_under_the_advert_neither_pauses_nor_leaves_and_closes_the_advert_once_it_may_close()
+    {
+        using var rig = StartBattle(gems: 0);
+        Adverts.Service.Presenter = new AdShowcase();
+        var escapes = new HashSet<int>();
+        rig.Host.Script = input => input.SetHeld(Engine.Input.Key.Escape, escapes.Contains(Time.frameCount));
+        Adverts.WaitLoaded(rig.Host, () => ReviveAdvert.rewarded);
+        ShootDownPlayer(rig);
+        AdvertButton.onClick.Invoke();
+        rig.Host.Step(2);
+
+        escapes.Add(Time.frameCount);
+        rig.Host.Step(3);
+        Assert.False(ScrPauseMenu.GameIsPaused);
+        Assert.NotNull(Adverts.Service.Showing);
+        Assert.True(RevivePanel.Instance!.gameObject.activeSelf);
+
+        rig.Host.StepSeconds(LocalAdService.RewardedLength + 0.2f);
+        escapes.Add(Time.frameCount);
+        rig.Host.Step(3);
+        Assert.Null(Adverts.Service.Showing);
+        Assert.False(ScrPauseMenu.GameIsPaused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(BattleManager.Player.IsAlive());
+    }
+
+    [Fact]
     public void Without_adverts_the_revive_button_says_so_and_the_battle_ends_as_without_one()
     {
         using var rig = StartBattle(gems: 0, AdFill.Never);

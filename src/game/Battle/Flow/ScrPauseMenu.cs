@@ -25,7 +25,7 @@ public sealed class ScrPauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (Advertising.IsShowing) return;
+        if (Advertising.TakesKeys) return;
         if (!PausePressed() && !ScrButtonPause.IsClicked) return;
         if (GameIsPaused) Resume();
         else Pause();
