@@ -9,7 +9,13 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
     ["battle"] = ("a headless battle, 10, 40 and 100 aircraft a side: ms and bytes per frame", BattleBench.Run),
     ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", CampaignBench.Run),
     ["draw"] = ("window frames: a busy battle and a 5,000-sprite stress frame (run under a virtual screen)", DrawBench.Run),
+    ["faults"] = ("kills while saving and around a battle's end, every save kind cut and flipped: kills, restarts, losses, crashes", FaultBench.Run),
+    ["fuzz"] = ("100,000 generated save files through the codec and the loaders: exceptions that escape", FuzzBench.Run),
+    ["soak"] = ("1,000 autoplay battles over every mission: exceptions, leaked objects, payouts, peak heap", SoakBench.Run),
 };
+
+// The fault run's children: a copy of this program that saves, or flies a battle, until it is killed.
+if (args.Length > 0 && args[0] == FaultBench.ChildFlag) return FaultBench.Child(args[1..]);
 
 if (args.Length == 0 || args[0] is "--list" or "-l")
 {
