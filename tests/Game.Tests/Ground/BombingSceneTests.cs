@@ -251,6 +251,23 @@ public sealed class BombingSceneTests
     }
 
     [Fact]
+    public void ARestartedBombingMissionLaysBothFleetsAfresh()
+    {
+        using var rig = Start("B4");
+        Press(rig, Key.B);
+        var first = GroundTargetsManager.Current!;
+        first.Enemies.units[0].gameObject.GetComponent<Warship>()!.GetDamage(1e6f, isFromPlayer: true);
+        rig.Host.Step();
+        Assert.Equal(2, first.Enemies.units.Count);
+        var restart = GameObject.Find(BombingScene.Name)!.GetComponentsInChildren<Vorn.Game.Battle.Flow.ButtonRestart>(includeInactive: true).First();
+        restart.Restart();
+        Assert.True(rig.Host.StepUntil(() => GroundTargetsManager.Current is { isInited: true } again && again != first, 600));
+        Assert.Equal(3, GroundTargetsManager.Current!.Enemies.units.Count);
+        Assert.Equal(4, BattleManager.Instance!.Level.Number);
+        Assert.Equal(LevelInfo.LevelType.Bombing, BattleManager.Instance.Level.MissionType);
+    }
+
+    [Fact]
     public void TheHighCloudsStandAsideForTheSightAndComeBackAsTheyWere()
     {
         using var rig = Start("B2");

@@ -95,6 +95,7 @@ public static class ResultsScene
     {
         null => "",
         { VisualNumber: StatsReader.EndlessVisualNumber } => "Endless mission",
+        { MissionType: LevelInfo.LevelType.Bombing } => "Bombing mission " + level.VisualNumber,
         _ => "Mission " + level.VisualNumber,
     };
 
