@@ -46,6 +46,9 @@ public sealed partial class scr_source : Behaviour, IReportsHitPoints
 
     public float HitPoints => thisWarplane.hp;
 
+    /// <summary>The hit points the aircraft came into the battle with.</summary>
+    public float FullHitPoints { get; private set; }
+
     /// <summary>The model name an object of this name flies as.</summary>
     public static string PlaneNameOf(string objectName)
     {
@@ -69,6 +72,7 @@ public sealed partial class scr_source : Behaviour, IReportsHitPoints
         }
         HasStats = true;
         thisWarplane = stats;
+        FullHitPoints = stats.hp;
         bombsAmount = thisWarplane.bomb_amount;
         SetThresholds();
     }

@@ -10,12 +10,16 @@ public sealed class EndlessWaves
     public int MaxStagePlane = 1;
     public int CurrentStagePlane;
 
+    /// <summary>Waves sent so far: the wave the player is fighting.</summary>
+    public int WavesSent { get; private set; }
+
     /// <summary>The size of the next wave from a list of <paramref name="permitted"/> entries; 0 for an empty list.</summary>
     public int Next(int permitted)
     {
         if (permitted <= 0) return 0;
         if (CurrentStagePlane >= permitted - 1) CurrentStagePlane = permitted - 1;
         var size = Math.Max(1, CurrentStagePlane);
+        WavesSent++;
         CurrentStagePlane++;
         if (CurrentStagePlane > MaxStagePlane)
         {

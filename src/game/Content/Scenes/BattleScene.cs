@@ -50,6 +50,7 @@ public static class BattleScene
         // The arrows and the pad fly the aircraft here; the focus belongs to the screens over the battle.
         canvas.navigable = false;
         canvas.transform.SetParent(root.transform, false);
+        BattleScreenStatus.Build(canvas.transform);
         var modes = BattleScreenControls.Build(canvas);
         var flow = BattleFlowUi.Build(canvas);
 

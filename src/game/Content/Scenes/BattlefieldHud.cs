@@ -5,7 +5,8 @@ using Vorn.Game.BattleView;
 
 namespace Vorn.Game.Content.Scenes;
 
-/// <summary>The frame-rate label in the top-left corner, on a canvas of its own above the battle's interface;
+/// <summary>The frame-rate label in the top-left corner under the status corner, on a canvas of its own above
+/// the battle's interface;
 /// it removes itself unless the player switched it on.</summary>
 public static class BattlefieldHud
 {
@@ -17,7 +18,7 @@ public static class BattlefieldHud
         canvas.transform.SetParent(root, worldPositionStays: false);
         var style = UiTheme.Current.caption with { color = UiTheme.Current.textPrimary };
         var label = UiFactory.Label(canvas.transform, "", style, UiAlign.Left, "FPS");
-        label.rectTransform.Place(Vector2.Zero, new Vector2(40, 30), new Vector2(320, 48));
+        label.rectTransform.Place(Vector2.Zero, new Vector2(40, 170), new Vector2(320, 48));
         return label.gameObject.AddComponent<scrTemp>();
     }
 }
