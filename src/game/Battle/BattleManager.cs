@@ -20,6 +20,12 @@ public sealed partial class BattleManager : Behaviour
     public const string ResultsScene = "ResultsOfBattle";
     public const string KillNoticeState = "SwitchedTo";
 
+    /// <summary>How long the player watches their own aircraft explode before the revive offer appears.</summary>
+    public const float DeathBeatSeconds = 1f;
+
+    /// <summary>How long the victory or defeat banner stands before the fade to the results.</summary>
+    public const float BannerSeconds = 1.5f;
+
     private static readonly WaitForSeconds OneSecond = new(1);
     private static readonly WaitForSeconds ThirtySeconds = new(30);
 
@@ -35,6 +41,10 @@ public sealed partial class BattleManager : Behaviour
     public BattleStats battleStats = new();
     public bool IsExitSceneStarted;
     public IBattleManager? Judge;
+    public BattleBanner? Banner;
+
+    private bool playerWasFlying;
+    private float deathBeatLeft;
 
     protected override void Awake()
     {
@@ -99,32 +109,63 @@ public sealed partial class BattleManager : Behaviour
         Prune(AllyForces);
         Prune(EnemyForces);
         Judge?.Spawn();
-        if (!Player.IsAlive())
-        {
-            OnDeadPanel?.SetActive(true);
-            BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, false);
-        }
+        if (!Player.IsAlive()) PlayerDown();
+        else playerWasFlying = true;
         Judge?.CheckBattleEnd();
+    }
+
+    /// <summary>While the player has no aircraft: pilot mode at once, and the dead panel (which starts the
+    /// revive countdown) once the explosion of an aircraft just lost has been seen for a moment. Once the
+    /// battle is decided the panel stays away, so the banner is seen.</summary>
+    private void PlayerDown()
+    {
+        BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, false);
+        if (playerWasFlying)
+        {
+            playerWasFlying = false;
+            deathBeatLeft = DeathBeatSeconds;
+        }
+        deathBeatLeft -= Time.deltaTime;
+        if (deathBeatLeft <= 0f && !IsExitSceneStarted) OnDeadPanel?.SetActive(true);
     }
 
     /// <summary>Aircraft take themselves out of their list when they die; an entry left behind by anything
     /// else (an aircraft destroyed from outside) must not hold up a refill or an end of battle for ever.</summary>
     private static void Prune(List<GameObject> forces) => forces.RemoveAll(entry => entry is null || entry.IsDestroyed);
 
+    /// <summary>A kill by the player. Once the battle is decided a kill still shows its notice but no longer
+    /// counts, so the banner's moment pays nothing extra.</summary>
     public void EnemyAircraftDestroyed()
     {
         if (!battleStats.IsFinished) battleStats.PlanesShotDown++;
         OnEnemyDestroyed?.Play(KillNoticeState, 0f);
     }
 
+    /// <summary>Hands the results over at once, puts the banner up and leaves for the results once it has
+    /// stood; a second call (a rule that ends the battle twice) updates the outcome and leaves it at that.</summary>
     public void EndBattle(bool IsVictory)
     {
         battleStats.IsVictory = IsVictory;
         battleStats.IsFinished = true;
         TmpResults.battleStats = battleStats;
         Log.Info(IsVictory ? "Battle ended: victory" : "Battle ended: defeat");
-        BattleExit.GoTo(ResultsScene);
+        if (IsExitSceneStarted) return;
         IsExitSceneStarted = true;
+        OnDeadPanel?.SetActive(false);
+        StartCoroutine(ShowOutcomeThenLeave(IsVictory));
+    }
+
+    private IEnumerator ShowOutcomeThenLeave(bool victory)
+    {
+        var theme = UiTheme.Current;
+        if (Banner.IsAlive())
+        {
+            if (Level.VisualNumber == StatsReader.EndlessVisualNumber) Banner.Show(StatsReader.BattleEnded, theme.textPrimary);
+            else if (victory) Banner.Show(StatsReader.Victory, theme.primary);
+            else Banner.Show(StatsReader.Defeat, theme.danger);
+            yield return new WaitForSeconds(BannerSeconds);
+        }
+        BattleExit.GoTo(ResultsScene);
     }
 
     /// <summary>The revive offer ran out: the endless mission always ends as a victory, any other as a defeat. Once

@@ -30,7 +30,7 @@ public class ReviveAdvertTests
     {
         Assert.True(BattleManager.Player.IsAlive());
         GameObject.Destroy(BattleManager.Player);
-        rig.Host.Step(2);
+        rig.Host.StepSeconds(BattleManager.DeathBeatSeconds + 0.1f);   // the explosion is seen, then the offer
     }
 
     private static AdsPreLoader ReviveAdvert => World.Current.FindBehaviours<AdsPreLoader>().Single();

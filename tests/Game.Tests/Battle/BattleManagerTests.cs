@@ -82,6 +82,8 @@ public sealed class BattleManagerTests
         Assert.False(panel.activeSelf);
         GameObject.Destroy(BattleManager.Player);
         rig.Host.Step(2);
+        Assert.False(panel.activeSelf);   // the explosion has the screen for a moment
+        rig.Host.StepSeconds(BattleManager.DeathBeatSeconds);
         Assert.True(panel.activeSelf);
         offer.TimeIsUp!();
         Assert.True(manager.IsExitSceneStarted);

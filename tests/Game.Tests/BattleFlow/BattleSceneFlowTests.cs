@@ -25,7 +25,7 @@ public class BattleSceneFlowTests
     {
         Assert.True(BattleManager.Player.IsAlive());
         GameObject.Destroy(BattleManager.Player);
-        rig.Host.Step(2);
+        rig.Host.StepSeconds(BattleManager.DeathBeatSeconds + 0.1f);   // the explosion is seen, then the offer
     }
 
     [Fact]

@@ -35,6 +35,17 @@ public class CampaignTests
     private static Warplane Model(TemplateRef template) => Catalogue.Single(p => p.plane_name == template.Path.Split('/')[^1]);
 
     [Fact]
+    public void Every_task_is_plain_english_with_no_plural_aircrafts()
+    {
+        Assert.All(Shipped.Values, level =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(level.MainTask));
+            Assert.DoesNotContain("aircrafts", level.MainTask, StringComparison.OrdinalIgnoreCase);
+        });
+        Assert.Contains(Shipped.Values, level => level.MainTask == "Destroy enemy aircraft");
+    }
+
+    [Fact]
     public void Each_episode_is_numbered_one_by_one_from_1_and_the_endless_mission_comes_last_on_the_second_page()
     {
         var campaign = CampaignList();

@@ -7,7 +7,7 @@ namespace Vorn.Game.Battle.Flow;
 
 /// <summary>
 /// The dead panel with its revive offer: a dimmed screen, a card with the countdown gauge and its seconds,
-/// the player's gems, the pay button with the price and the advert button. Built active, as the battle
+/// the player's gems, the pay button with the price, the advert button and the button that declines at once. Built active, as the battle
 /// manager expects (it hides the panel before the first frame).
 /// </summary>
 public static class RevivePanelUi
@@ -16,6 +16,8 @@ public static class RevivePanelUi
 
     /// <summary>Seconds after the offer shows before Enter, Space or the pad's A press its buttons.</summary>
     public const float ConfirmAfter = 0.8f;
+
+    public const string DeclineText = "No thanks";
 
     private static UiTheme Theme => UiTheme.Current;
 
@@ -27,7 +29,7 @@ public static class RevivePanelUi
         root.gameObject.AddComponent<CanvasGroup>();
         UiFactory.Backdrop(root.transform);
         var card = UiFactory.Panel(root.transform, "Revive");
-        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 740));
+        card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 850));
         var body = card.transform;
 
         Text(body, "Shot down!", Theme.heading with { color = Theme.danger }, 36, 70, "Title");
@@ -58,12 +60,16 @@ public static class RevivePanelUi
         var advert = UiFactory.Button(body, WatchAdvert, Theme.secondaryButton, name: "AdsButton");
         advert.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
 
+        var decline = UiFactory.Button(body, DeclineText, Theme.secondaryButton, name: "DeclineButton");
+        decline.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(600, 76));
+
         var panel = root.gameObject.AddComponent<RevivePanel>();
         panel.RadialTimeline = gauge;
         panel.buttonGems = price;
         panel.GemsLeft = gemsLeft;
         panel.AdsButton = advert.gameObject;
         pay.onClick.AddListener(panel.PayGems);
+        decline.onClick.AddListener(panel.Decline);
         root.gameObject.AddComponent<BackRoute>().back = panel.Decline;
         // The fire keys held or hammered as the aircraft falls must not pay for a revive.
         var focus = root.gameObject.AddComponent<FirstFocus>();

@@ -62,6 +62,7 @@ public static class BattleScene
         manager.SpawnerEnemy = Battlefield.Spawner(field.transform, "SpawnerEnemy", Battlefield.EnemySpawn);
         manager.TaskLabel = BattleScreen.TaskLabel(canvas);
         manager.OnEnemyDestroyed = BattleScreen.KillNotice(canvas);
+        manager.Banner = BattleScreen.Banner(canvas);
         manager.OnDeadPanel = flow.OnDeadPanel;
         extend?.Invoke(new Parts(root.transform, camera, canvas, modes, manager));
         root.SetActive(true);
