@@ -41,6 +41,20 @@ public sealed class BattlefieldTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]    // a tall window: the view's width, not its height, stays at twelve units
+    [InlineData(1080, 1920)]
+    public void The_view_keeps_its_scale_in_any_window_shape_so_its_shorter_side_spans_twelve_units(int width, int height)
+    {
+        using var rig = new BattlefieldRig().Battle();
+        World.Current.GetSystem<RenderWorld>().ScreenSize = new Vector2(width, height);
+        rig.Host.Step();
+        var view = scr_Camera.Instance!.cam!.ViewBounds(new Vector2(width, height));
+        Assert.Equal(2f * BattleScene.CameraSize, MathF.Min(view.Size.X, view.Size.Y), 3);
+    }
+
     [Fact]
     public void The_sky_has_its_gradient_in_the_battle_colour_and_three_cloud_layers_at_their_depths()
     {

@@ -57,7 +57,7 @@ public sealed class WayBackTests : IDisposable
     {
         StartFirstMission(gems: 5);
         GameObject.Destroy(BattleManager.Player);
-        menu.Step(3);
+        menu.Seconds(BattleManager.DeathBeatSeconds + 0.05);   // the explosion is seen, then the offer
         Assert.True(RevivePanel.Instance!.gameObject.activeSelf);
         Back(hand);
         Assert.True(BattleManager.Instance!.IsExitSceneStarted);
@@ -70,7 +70,7 @@ public sealed class WayBackTests : IDisposable
     {
         StartFirstMission(gems: 5);
         GameObject.Destroy(BattleManager.Player);
-        menu.Step(3);
+        menu.Seconds(BattleManager.DeathBeatSeconds + 0.05);   // the explosion is seen, then the offer
         for (var i = 0; i < 4; i++)
         {
             menu.Press(Key.Space);

@@ -6,6 +6,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Aircraft.Player;
 using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
+using Vorn.Game.BattleView;
 
 namespace Vorn.Game.Content.Scenes;
 
@@ -52,6 +53,7 @@ public static class BattleScene
         canvas.transform.SetParent(root.transform, false);
         BattleScreenStatus.Build(canvas.transform);
         var modes = BattleScreenControls.Build(canvas);
+        BattleScreenHint.Build(canvas.transform);
         var flow = BattleFlowUi.Build(canvas);
 
         var holder = new GameObject("BattleManager");
@@ -75,6 +77,7 @@ public static class BattleScene
         holder.transform.SetParent(parent, false);
         holder.transform.position = new Vector3(Battlefield.AllySpawn.X, 0, 0);
         holder.AddComponent<Camera>().orthographicSize = CameraSize;
+        holder.AddComponent<BattleCameraFit>().Size = CameraSize;
         return holder;
     }
 }
