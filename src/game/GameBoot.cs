@@ -76,8 +76,8 @@ public static class GameBoot
             _ = new InGameSettings();
             InGameSettings.LoadFromFile();
         }
-        // F11 works on every screen, from the first frame.
-        _ = World.Current.GetSystem<DesktopPreferences>();
+        // F11 works on every screen, and the player's volumes are heard, from the first frame.
+        _ = World.Current.GetSystem<DesktopPreferences>().Settings;
         World.Current.Scenes.LoadNow(scene);
     }
 

@@ -1,3 +1,4 @@
+using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
@@ -6,9 +7,10 @@ namespace Vorn.Game.Data;
 
 /// <summary>
 /// The world's desktop settings in use, read from their file on first use. The screen's full-screen state
-/// follows them (F11 or the settings switch flips it, and the choice is saved at once); the window reports
-/// its size and place as the player drags it, and those are saved once the window has kept still for
-/// <see cref="SettleSeconds"/>, so a drag is one write, not one a frame.
+/// follows them (F11 or the settings switch flips it, and the choice is saved at once), and so do the sound's
+/// music and effects volumes; the window reports its size and place as the player drags it, and those (like a
+/// volume slider being moved) are saved once they have kept still for <see cref="SettleSeconds"/>, so a drag
+/// is one write, not one a frame.
 /// </summary>
 public sealed class DesktopPreferences : IFrameSystem, IWorldBound
 {
@@ -46,6 +48,19 @@ public sealed class DesktopPreferences : IFrameSystem, IWorldBound
         unsavedFor = 0f;
     }
 
+    public float Volume(AudioBus bus) => Settings.Volume(bus);
+
+    /// <summary>Heard at once; saved once the slider rests.</summary>
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        ref var kept = ref Settings.Volume(bus);
+        world.GetSystem<AudioWorld>().SetBusVolume(bus, volume);
+        if (kept == volume) return;
+        kept = volume;
+        unsavedFor = 0f;
+    }
+
     /// <summary>Writes a waiting change now (the window is closing).</summary>
     public void SaveNow()
     {
@@ -66,6 +81,8 @@ public sealed class DesktopPreferences : IFrameSystem, IWorldBound
     {
         var loaded = Path.Length == 0 ? new DesktopSettings() : DesktopSettings.Load(Path);
         world.GetSystem<ScreenSize>().FullScreen = loaded.FullScreen;
+        var audio = world.GetSystem<AudioWorld>();
+        foreach (var bus in Enum.GetValues<AudioBus>()) audio.SetBusVolume(bus, loaded.Volume(bus));
         return loaded;
     }
 }

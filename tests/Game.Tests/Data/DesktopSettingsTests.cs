@@ -1,3 +1,4 @@
+using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.Input;
@@ -79,5 +80,48 @@ public sealed class DesktopSettingsTests
         Assert.False(Screen.fullScreen);
         Assert.False(DesktopSettings.Load(DesktopSettings.PathIn(menu.Root)).FullScreen);
         Assert.Equal(battleSwitches, File.ReadAllText(OutData.InGameSettingsPath));
+    }
+
+    [Fact]
+    public void The_volume_sliders_show_the_kept_volumes_are_heard_at_once_and_are_kept_for_the_next_run()
+    {
+        using var menu = new MenuHost();
+        File.WriteAllText(DesktopSettings.PathIn(menu.Root), """{"MusicVolume":0.4}""");
+        menu.OpenMenu("Right");
+        menu.Step();
+        var music = MenuHost.Find("Music Volume").GetComponent<Slider>()!;
+        var effects = MenuHost.Find("Effects Volume").GetComponent<Slider>()!;
+        var audio = menu.Host.World.GetSystem<AudioWorld>();
+        Assert.Equal((0.4f, 1f), (music.value, effects.value));
+        Assert.Equal((0.4f, 1f), (audio.BusVolume(AudioBus.Music), audio.BusVolume(AudioBus.Effects)));
+        Assert.Equal("40%", MenuHost.LabelOf("Music Volume Percent").text);
+
+        effects.OnPadSideways(-1);
+        effects.OnPadSideways(-1);
+        Assert.Equal(0.8f, audio.BusVolume(AudioBus.Effects), 5);
+        Assert.Equal("80%", MenuHost.LabelOf("Effects Volume Percent").text);
+        var battleSwitches = File.ReadAllText(OutData.InGameSettingsPath);
+        menu.Seconds(DesktopPreferences.SettleSeconds + 0.1);
+        Assert.Equal(0.8f, DesktopSettings.Load(DesktopSettings.PathIn(menu.Root)).EffectsVolume, 5);
+        Assert.Equal(battleSwitches, File.ReadAllText(OutData.InGameSettingsPath));
+
+        // The next run is heard at these volumes from its start, settings panel or not.
+        var next = new HeadlessHost().World.GetSystem<AudioWorld>();
+        GameBoot.Start(new StartupOptions { Scene = "MissionSelection", DataDir = menu.Root });
+        Assert.Equal(0.4f, next.BusVolume(AudioBus.Music), 5);
+        Assert.Equal(0.8f, next.BusVolume(AudioBus.Effects), 5);
+    }
+
+    [Theory]
+    [InlineData("""{"MusicVolume":7,"EffectsVolume":-2}""", 1f, 0f)]
+    [InlineData("""{"EffectsVolume":0.25}""", 1f, 0.25f)]
+    [InlineData("""{}""", 1f, 1f)]
+    public void Volumes_are_read_within_silence_and_full(string text, float music, float effects)
+    {
+        using var dir = new SaveDirectory();
+        dir.StartGame();
+        File.WriteAllText(FileOf(dir), text);
+        var settings = DesktopSettings.Load(FileOf(dir));
+        Assert.Equal((music, effects), (settings.MusicVolume, settings.EffectsVolume));
     }
 }

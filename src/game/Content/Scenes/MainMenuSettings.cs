@@ -1,3 +1,4 @@
+using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Data;
@@ -6,8 +7,8 @@ using Vorn.Game.Menu;
 namespace Vorn.Game.Content.Scenes;
 
 /// <summary>
-/// The settings panel, in three columns: the three switches the battle reads; the window (full screen), with
-/// the sound's volumes to sit in the same column below it; and the list of controls for keyboard and pad.
+/// The settings panel, in three columns: the three switches the battle reads; the window (full screen) and,
+/// below it, the sound's music and effects volumes; and the list of controls for keyboard and pad.
 /// </summary>
 internal static class MainMenuSettings
 {
@@ -20,6 +21,9 @@ internal static class MainMenuSettings
 
     /// <summary>Where the column under the window card is free, for the sound card.</summary>
     public const float WindowCardBottom = CardsTop + 250;
+
+    /// <summary>The sound card's sliders, one per bus.</summary>
+    public static readonly (string Title, AudioBus Bus)[] Volumes = [("Music", AudioBus.Music), ("Effects", AudioBus.Effects)];
 
     /// <summary>Every control a desktop player has: what it does, the keys, the pad.</summary>
     public static readonly (string Action, string Keys, string Pad)[] Controls =
@@ -52,6 +56,7 @@ internal static class MainMenuSettings
         var follower = window.gameObject.AddComponent<FullScreenSwitch>();
         follower.toggle = fullScreen;
 
+        SoundCard(panel);
         ControlsList(panel);
         return board;
     }
@@ -71,6 +76,25 @@ internal static class MainMenuSettings
         toggle.rectTransform.At(40, y, cardWidth - 80, 84);
         MainMenuWidgets.Text(card, title + " Help", help, Theme.caption, UiAlign.Left, 40, y + 84, cardWidth - 80, 44);
         return toggle;
+    }
+
+    private static void SoundCard(Transform panel)
+    {
+        const float gap = 30, first = 96, row = 112;
+        var card = MainMenuWidgets.Card(panel, "Sound", WindowColumn.X, WindowCardBottom + gap, WindowColumn.Width, first + Volumes.Length * row);
+        MainMenuWidgets.Text(card.transform, "Heading", "Sound", Theme.heading with { size = 38 }, UiAlign.Left, 40, 26, WindowColumn.Width - 80, 50);
+        var width = WindowColumn.Width - 80;
+        for (var i = 0; i < Volumes.Length; i++)
+        {
+            var (title, bus) = Volumes[i];
+            var y = first + i * row;
+            MainMenuWidgets.Text(card.transform, title + " Volume Title", title, Theme.body, UiAlign.Left, 40, y, width - 100, 44);
+            var percent = MainMenuWidgets.Text(card.transform, title + " Volume Percent", "", Theme.caption, UiAlign.Right, 40 + width - 100, y, 100, 44);
+            var slider = UiFactory.Slider(card.transform, 0f, 1f, 1f, null, title + " Volume");
+            slider.rectTransform.At(40, y + 46, width, 64);
+            var volume = slider.gameObject.AddComponent<VolumeSlider>();
+            (volume.slider, volume.percent, volume.bus) = (slider, percent, bus);
+        }
     }
 
     private static void ControlsList(Transform panel)
