@@ -127,8 +127,9 @@ public sealed class ContentTests
         rig.Host.LoadScene(BattleScene.Name);
         rig.Host.Step();
         var manager = BattleManager.Instance!;
-        Assert.Equal(3, BattleManager.AllyForces.Count);
-        Assert.Equal(2, BattleManager.EnemyForces.Count);
+        // The player flies beside the allies the mission sends at a time.
+        Assert.Equal(manager.Level.MaxPermittedAlliesAtTime + 1, BattleManager.AllyForces.Count);
+        Assert.Equal(manager.Level.MaxPermittedEnemiesAtTime, BattleManager.EnemyForces.Count);
         Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 240));
         Assert.True(manager.battleStats.TimePlayed > 5);
     }
