@@ -11,9 +11,10 @@ using Vorn.Game.Economy.Upgrades;
 namespace Vorn.Bench;
 
 /// <summary>
-/// Autoplay plays the campaign from a first start, in order, on its own data directory. Between missions it
-/// buys the dearest warplane that the player's level opens and the coins pay for, if it is dearer than the one
-/// flown, and flies it; then it spends what is left on the flown warplane's cheapest upgrade, again and again.
+/// Autoplay plays the campaign from a first start, in order, on its own data directory, flying fighters (the
+/// campaign is a fighter's war: a bomber's gunners would take the player's kills). Between missions it buys
+/// the dearest fighter that the player's level opens and the coins pay for, if it is dearer than the one
+/// flown, and flies it; then it spends what is left on the flown fighter's cheapest upgrade, again and again.
 /// Fuel is refilled before every battle. A lost mission is
 /// tried again with the next seed, up to <see cref="MaxTries"/> times. Besides the campaign's own run, each
 /// mission is flown on <see cref="Seeds"/> more seeds from a copy of the same progress, for its win rate and
@@ -21,7 +22,7 @@ namespace Vorn.Bench;
 /// </summary>
 public static class CampaignBench
 {
-    public const int Seeds = 6;
+    public const int Seeds = 8;
     public const int MaxTries = 8;
     private const int Missions = 40;
     /// <summary>A battle still undecided after this long is counted as lost.</summary>
@@ -34,6 +35,7 @@ public static class CampaignBench
         var dir = NewDirectory();
         var battles = 0;
         var shares = new List<double>();
+        var winRates = new List<double>();
         Console.WriteLine("campaign: mission | tries | win rate | player's share of enemy losses | time | warplane");
         try
         {
@@ -55,6 +57,7 @@ public static class CampaignBench
                 var share = all.Sum(f => f.Kills) / (double)Math.Max(1, all.Sum(f => f.EnemiesDown));
                 if (mission <= 10) shares.Add(share);
                 var wins = sample.Count(f => f.Won);
+                winRates.Add(wins * 100.0 / Seeds);
                 var time = all.Where(f => f.Won).Select(f => f.Seconds).DefaultIfEmpty(0).Average();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"campaign.mission_{mission:00}: tries {tries}, win_rate {wins * 100 / Seeds}%, player_share {share * 100:F0}%, time {time / 60:0}:{time % 60:00}, {flown}"));
@@ -67,6 +70,7 @@ public static class CampaignBench
             }
             Measure.Print("campaign.battles_to_finish", battles, "battles");
             Measure.Print("campaign.player_share_missions_1_to_10", shares.Average() * 100, "%");
+            Measure.Print("campaign.largest_step_off_trend", OffTrend(winRates), "points");
         }
         finally
         {
@@ -74,6 +78,10 @@ public static class CampaignBench
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>How far the win rate of any mission lies from the straight line between its neighbours'.</summary>
+    private static double OffTrend(List<double> rates) =>
+        Enumerable.Range(1, Math.Max(0, rates.Count - 2)).Select(i => Math.Abs(rates[i] - (rates[i - 1] + rates[i + 1]) / 2)).DefaultIfEmpty(0).Max();
 
     private static string NewDirectory() => Path.Combine(Path.GetTempPath(), "vorn-campaign-" + Guid.NewGuid().ToString("N"));
 
@@ -131,16 +139,16 @@ public static class CampaignBench
         return Settings.Load().currentWarplane?.plane_name ?? "?";
     }
 
-    /// <summary>The buying policy, as a careful player would: fly the dearest warplane owned that the player's
+    /// <summary>The buying policy, as a careful player would: fly the dearest fighter owned that the player's
     /// level opens; buy the dearest one dearer than that which the level opens and the coins pay for, and fly
-    /// it; while such a warplane is open but not yet affordable, save for it; with nothing better to buy, spend
-    /// the coins on the flown warplane's cheapest upgrade, again and again.</summary>
+    /// it; while such a fighter is open but not yet affordable, save for it; with nothing better to buy, spend
+    /// the coins on the flown fighter's cheapest upgrade, again and again.</summary>
     private static void Spend(string dir)
     {
         DataDirectory.Override = dir;
         var profile = Settings.Load();
         var planes = WarplaneCatalogue.Create().Select(w => SaveFile.Load<Warplane>(OutData.WarplanePath(w.plane_name))).OfType<Warplane>()
-            .Where(p => p.PriceCurrency == "Regular" && p.UnlockLevel <= profile.Level).ToArray();
+            .Where(p => p.PriceCurrency == "Regular" && p.UnlockLevel <= profile.Level && p.plane_type is "Fighter" or "Heavy Fighter").ToArray();
         var flown = planes.Where(p => p.IsBought).Append(SaveFile.Load<Warplane>(OutData.WarplanePath(profile.currentWarplane!.plane_name))!)
             .OrderByDescending(p => p.Price).First();
         var better = planes.Where(p => !p.IsBought && p.Price > flown.Price).ToArray();
