@@ -195,8 +195,8 @@ public static partial class UiFactory
         return gauge;
     }
 
-    /// <summary>A warm ring just outside a control, shown while the pad's focus is on it.</summary>
-    private static Image FocusRing(UiRect around, float radius)
+    /// <summary>A warm ring just outside a control, shown while the keyboard's or pad's focus is on it.</summary>
+    public static Image FocusRing(UiRect around, float radius)
     {
         var ring = Rounded(around.transform, "Focus", ThemeImages.RoundedEdge(radius + 7, 4f), Theme.focus);
         ring.rectTransform.Stretch(-7, -7, -7, -7);

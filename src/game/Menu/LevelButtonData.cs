@@ -10,12 +10,15 @@ using Vorn.Game.Economy.Hangar;
 namespace Vorn.Game.Menu;
 
 /// <summary>
-/// One numbered button of a mission list. Open up to one past the highest level won; boss and support levels
-/// wear their own colours. A tap on an open level spends a unit of fuel, hands the level to the battle and
+/// One numbered button of a mission list. Open up to one past the highest level won, and marked done once
+/// won; boss and support levels wear their own colours. A tap on an open level spends a unit of fuel, hands the level to the battle and
 /// loads its scene; without fuel the no-fuel alert shows instead and nothing is spent.
 /// </summary>
 public sealed class LevelButtonData : Behaviour
 {
+    /// <summary>The child shown on a level already won.</summary>
+    public const string DoneMarkName = "Done Mark";
+
     public bool IsLocked = true;
     public LevelInfo? level;
     public int MaxLevelDone;
@@ -39,6 +42,7 @@ public sealed class LevelButtonData : Behaviour
         if (text.IsAlive()) text.text = level.VisualNumber;
         if (MissionRules.IsOpen(MaxLevelDone, level.Number)) Unlock();
         else if (text.IsAlive()) text.color = BlockedColor;
+        if (level.Number <= MaxLevelDone) transform.Find(DoneMarkName)?.gameObject.SetActive(true);
         var image = GetComponent<Image>();
         if (!image.IsAlive()) return;
         if (level.IsBossMission) image.color = BossColor;

@@ -16,6 +16,10 @@ public sealed class NextMission : Behaviour
 {
     private bool starting;
 
+    /// <summary>The mission offered, chosen when the results screen is built (before the payout reads and
+    /// clears the battle's figures).</summary>
+    public LevelInfo? level;
+
     /// <summary>The level after <paramref name="level"/> in its episode's sorted list, if it is open at the
     /// episode's <paramref name="progress"/>.</summary>
     public static LevelInfo? After(LevelInfo? level, int progress)
@@ -44,7 +48,7 @@ public sealed class NextMission : Behaviour
 
     public void Fly()
     {
-        if (starting || Offered() is not { } next) return;
+        if (starting || level is not { } next) return;
         var fuel = FuelManager.Instance;
         if (!fuel.IsAlive() || fuel.Fuel <= 0) return;
         starting = true;

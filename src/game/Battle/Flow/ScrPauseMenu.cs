@@ -1,13 +1,15 @@
 using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
+using Vorn.Engine.UI;
 
 namespace Vorn.Game.Battle.Flow;
 
 /// <summary>
 /// Pauses and resumes the battle by stopping game time: physics and every routine that waits game seconds
 /// (the battle clock, the revive countdown) stand still, while frame ticks go on so this keeps polling.
-/// Toggled by the pause button, Backspace, Escape or a pad's Start; several in one frame toggle once. An
+/// Toggled by the pause button, Backspace, Escape or a pad's Start; several in one frame toggle once. It also
+/// pauses by itself when the window loses the keyboard or is minimised, and stays paused until resumed. An
 /// advert on screen has paused the game itself and takes those keys meanwhile.
 /// </summary>
 public sealed class ScrPauseMenu : Behaviour
@@ -23,9 +25,14 @@ public sealed class ScrPauseMenu : Behaviour
     /// <summary>The scene sets the two objects after creation; they are put in step here.</summary>
     protected override void Start() => ShowPaused(GameIsPaused);
 
+    private bool hadFocus = true;
+
     protected override void Update()
     {
         if (Advertising.TakesKeys) return;
+        var hasFocus = Screen.focused;
+        if (hadFocus && !hasFocus && !GameIsPaused) Pause();
+        hadFocus = hasFocus;
         if (!PausePressed() && !ScrButtonPause.IsClicked) return;
         if (GameIsPaused) Resume();
         else Pause();

@@ -52,12 +52,14 @@ internal static class MainMenuBackdrop
 
     public static void Build(Transform root)
     {
-        foreach (var (panel, tile) in Tiles.Value)
+        var cells = TileCells();
+        foreach (var (name, tile) in Tiles.Value)
         {
-            var centre = MainMenuLayout.WorldCentre(panel);
+            var cell = cells[name];
+            var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
             // A hair larger than a panel, so neighbouring tiles overlap instead of leaving a hairline between them.
-            Sprite(root, "Coast " + panel, tile, new Vector3(centre.X, centre.Y, Far), 1.004f, Dim);
-            Clouds(root, panel, centre);
+            Sprite(root, "Coast " + name, tile, new Vector3(centre.X, centre.Y, Far), 1.004f, Dim);
+            if (MainMenuLayout.Cells.ContainsKey(name)) Clouds(root, name, centre);
         }
         var main = MainMenuLayout.WorldCentre(MainMenuLayout.Main);
         foreach (var flight in Flights) Fly(root, flight, main);
@@ -129,14 +131,29 @@ internal static class MainMenuBackdrop
 
     private static Dictionary<string, Sprite> DrawTiles()
     {
-        var panels = MainMenuLayout.Cells.Keys.ToArray();
-        var tiles = new Sprite[panels.Length];
-        Parallel.For(0, panels.Length, i =>
+        var cells = TileCells();
+        var names = cells.Keys.ToArray();
+        var tiles = new Sprite[names.Length];
+        Parallel.For(0, names.Length, i =>
         {
-            var centre = MainMenuLayout.WorldCentre(panels[i]);
-            tiles[i] = new Sprite("Menu/Coast/" + panels[i], SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight), PanelWorld);
+            var cell = cells[names[i]];
+            var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
+            tiles[i] = new Sprite("Menu/Coast/" + names[i], SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight), PanelWorld);
         });
-        return panels.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
+        return names.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
+    }
+
+    /// <summary>The panels' cells and every cell around them (and one more above and below the main panel), so
+    /// a window wider or taller than a panel sees more coast and sea around it, never the bare sky.</summary>
+    private static Dictionary<string, Vector2> TileCells()
+    {
+        var cells = new Dictionary<string, Vector2>(MainMenuLayout.Cells, StringComparer.Ordinal);
+        var around = MainMenuLayout.Cells.Values
+            .SelectMany(c => new[] { -1, 0, 1 }.SelectMany(dx => new[] { -1, 0, 1 }.Select(dy => c + new Vector2(dx, dy))))
+            .Concat([new Vector2(0, -2), new Vector2(0, 2)]);
+        foreach (var cell in around.Distinct())
+            if (!cells.ContainsValue(cell)) cells[$"Around {cell.X:0} {cell.Y:0}"] = cell;
+        return cells;
     }
 
     /// <summary>A soft warm pool of light for the preview to stand in, with a faint ring where it touches down.</summary>

@@ -30,6 +30,7 @@ internal static class MainMenuHangarItem
         button.targetGraphic = card;
         button.looks = Theme.secondaryButton.Looks(Theme);
         button.onClick.AddListener(item.Click);
+        button.focusMarker = UiFactory.FocusRing(rect, Theme.buttonRadius);
 
         var picture = MainMenuWidgets.Icon(t, "Image", null, 14, 8, 116, LockedTint);
         picture.color = LockedTint;

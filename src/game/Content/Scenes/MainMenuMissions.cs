@@ -119,5 +119,8 @@ public static class MainMenuMissions
         var cover = UiFactory.Rounded(root.transform, "Case Locked", ThemeImages.RoundedFill(Theme.buttonRadius, false), Color.FromHex("#0B1118A8"));
         cover.raycastTarget = false;
         MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 114, 8, 34);
+        var done = MainMenuWidgets.Icon(root.transform, LevelButtonData.DoneMarkName, MainMenuArt.Owned, 118, 6, 32);
+        done.gameObject.SetActive(false);
+        button.focusMarker = UiFactory.FocusRing(rect, Theme.buttonRadius);
     }
 }

@@ -57,6 +57,7 @@ public static class MainMenuScene
 
         var camera = MenuCamera(root, start);
         var slide = camera.gameObject.AddComponent<scrMenuSlide>();
+        camera.gameObject.AddComponent<MenuPanelFade>().slide = slide;
         var canvas = UiFactory.WorldCanvas("Menu Canvas", MainMenuLayout.PanelSize, MainMenuLayout.WorldPerCanvasUnit, Vector3.Zero);
         canvas.transform.SetParent(root.transform, false);
         canvas.worldView = () => new WorldView(new Vector2(camera.transform.position.X, camera.transform.position.Y), camera.orthographicSize);
@@ -120,6 +121,7 @@ public static class MainMenuScene
         var panel = UiFactory.Element(canvas, name).Place(new Vector2(0.5f), MainMenuLayout.CanvasOffset(name), MainMenuLayout.PanelSize);
         panel.tag = scrMenuSlide.PanelTag;
         panel.gameObject.AddComponent<Image>().raycastTarget = false;
+        panel.gameObject.AddComponent<CanvasGroup>();
         return panel.gameObject;
     }
 

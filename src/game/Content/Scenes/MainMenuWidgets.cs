@@ -85,6 +85,7 @@ internal static class MainMenuWidgets
         var button = fill.gameObject.AddComponent<Button>();
         button.targetGraphic = fill;
         button.looks = TintLooks;
+        button.focusMarker = UiFactory.FocusRing(fill.rectTransform, Theme.buttonRadius);
         return (button, fill);
     }
 }

@@ -69,6 +69,7 @@ public static class ResultsScene
         if (next is not null)
         {
             var fly = body.gameObject.AddComponent<NextMission>();
+            fly.level = next;
             onward = UiFactory.Button(body, "Next mission: " + MissionCaption(next), Theme.primaryButton, fly.Fly, "NextMission");
             onward.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(840, Theme.buttonHeight));
         }
