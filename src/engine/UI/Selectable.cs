@@ -104,7 +104,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerEnter(PointerEventData e)
     {
         pointersInside.Add(e.pointerId);
-        if (IsInteractable()) gameObject.World.TryGetSystem<UiWorld>()?.PointedAt(this);
+        // Only a pointer the player moves takes the focus along, not one resting where a screen slides in.
+        if (IsInteractable() && e.delta != Vector2.Zero) gameObject.World.TryGetSystem<UiWorld>()?.PointedAt(this);
     }
 
     public virtual void OnPointerExit(PointerEventData e) => pointersInside.Remove(e.pointerId);

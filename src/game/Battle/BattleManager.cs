@@ -54,6 +54,8 @@ public sealed partial class BattleManager : Behaviour
         if (TaskLabel is not null) TaskLabel.text = Level.MainTask;
         CheckLevelType();
         settings = Settings.Load();
+        // The results announce a level reached in this battle.
+        PerWorld.State<LevelUp>().Before = settings.Level;
         if (Level.MissionType == LevelInfo.LevelType.Bombing) BombingPilot.EnsureBomber(settings);
         Clear();
         BattleReport.Current.Begin(battleStats);

@@ -74,7 +74,8 @@ public sealed class HangarTests : IDisposable
         {
             var cover = item.transform.Find("Case Locked");
             Assert.NotNull(cover);
-            Assert.Equal($"Level {item.thisWarplane.UnlockLevel}", cover!.Find("Level")!.gameObject.GetComponent<Label>()!.text);
+            var w = item.thisWarplane;
+            Assert.Equal($"Level {w.UnlockLevel} · {w.Price} {(w.PriceCurrency == "Elite" ? "gems" : "coins")}", cover!.Find("Level")!.gameObject.GetComponent<Label>()!.text);
         }
         Assert.All(items.Where(i => !i.IsLocked), i => Assert.Null(i.transform.Find("Case Locked")));
     }
@@ -87,7 +88,7 @@ public sealed class HangarTests : IDisposable
         Assert.False(menu.Item("Hurricane").IsLocked);
         var yak = menu.Item("Yak3");
         Assert.True(yak.IsLocked);
-        Assert.Equal("Level 4", yak.transform.Find("Case Locked")!.Find("Level")!.gameObject.GetComponent<Label>()!.text);
+        Assert.Equal("Level 4 · 530 coins", yak.transform.Find("Case Locked")!.Find("Level")!.gameObject.GetComponent<Label>()!.text);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed class MenuBackdropTests : IDisposable
     public void Every_panel_lies_over_the_coast_and_the_main_panel_shows_both_land_and_sea()
     {
         menu.OpenMenu();
-        var tiles = Named("Coast ").ToDictionary(o => o.name[6..]);
+        // The panels' own tiles; more coast lies around them for windows wider or taller than a panel.
+        var tiles = Named("Coast ").Where(o => !o.name.StartsWith("Coast Around", StringComparison.Ordinal)).ToDictionary(o => o.name[6..]);
         Assert.Equal(MainMenuLayout.Cells.Keys.Order(), tiles.Keys.Order());
         foreach (var (panel, tile) in tiles)
         {

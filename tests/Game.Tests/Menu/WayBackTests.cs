@@ -149,4 +149,18 @@ public sealed class WayBackTests : IDisposable
         menu.Step(2);
         Assert.Equal(bombingList ? "Bottom" : "Top", menu.Slide.targetPanel!.gameObject.name);
     }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("b")]
+    [InlineData("button")]
+    public void The_mission_selection_scene_goes_back_to_the_main_menu_like_the_menu_panels(string how)
+    {
+        menu.Host.LoadScene(MissionSelectionScene.Name);
+        menu.Seconds(0.5);
+        Assert.Equal(1, Ui.focused!.GetComponent<LevelButtonData>()!.level!.Number);
+        if (how == "button") MenuHost.Find("Back").GetComponent<Button>()!.onClick.Invoke();
+        else Back(how);
+        Assert.True(menu.Host.StepUntil(() => SceneManager.ActiveSceneName == MainMenuScene.Name, 60 * 5));
+    }
 }

@@ -143,15 +143,18 @@ internal static class MainMenuBackdrop
         return names.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
     }
 
-    /// <summary>The panels' cells and every cell around them (and one more above and below the main panel), so
-    /// a window wider or taller than a panel sees more coast and sea around it, never the bare sky.</summary>
+    /// <summary>The panels' cells and those beside them that a window wider (21:9) or taller (portrait) than a
+    /// panel can see into, so it shows more coast and sea there, never the bare sky.</summary>
     private static Dictionary<string, Vector2> TileCells()
     {
         var cells = new Dictionary<string, Vector2>(MainMenuLayout.Cells, StringComparer.Ordinal);
-        var around = MainMenuLayout.Cells.Values
-            .SelectMany(c => new[] { -1, 0, 1 }.SelectMany(dx => new[] { -1, 0, 1 }.Select(dy => c + new Vector2(dx, dy))))
-            .Concat([new Vector2(0, -2), new Vector2(0, 2)]);
-        foreach (var cell in around.Distinct())
+        var rows = MainMenuLayout.Cells.Values;
+        var (left, right) = (rows.Min(c => c.X) - 1, rows.Max(c => c.X) + 1);
+        var around = new List<Vector2> { new(0, -2), new(0, 2) };
+        for (var x = left; x <= right; x++)
+            for (var y = -1; y <= 1; y++)
+                around.Add(new Vector2(x, y));
+        foreach (var cell in around)
             if (!cells.ContainsValue(cell)) cells[$"Around {cell.X:0} {cell.Y:0}"] = cell;
         return cells;
     }

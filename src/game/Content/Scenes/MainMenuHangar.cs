@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Economy;
 using Vorn.Game.Economy.Hangar;
 using Vorn.Game.Menu;
 
@@ -85,6 +86,7 @@ internal static class MainMenuHangar
         MainMenuWidgets.Icon(buy.transform, "Icon", MainMenuArt.Coin, 70, 30, 68);
         MainMenuWidgets.Text(buy.transform, "Caption", "Buy", new TextStyle(30, Color.FromHex("#2A1C04")), UiAlign.Right, 300, 0, 150, 128);
         var buyScript = buy.gameObject.AddComponent<ButtonBuyScript>();
+        buy.gameObject.AddComponent<PriceLook>().text = buyText;
         buyScript.Coin = MainMenuArt.Coin;
         buyScript.Gem = MainMenuArt.Gem;
         buyScript.GemColor = Color.FromHex("#E6FAFF");

@@ -31,6 +31,15 @@ internal static class MainMenuTopBar
             back.button = backButton.gameObject;
             bar.gameObject.AddComponent<BackRoute>().back = back.Back;
         }
+        else
+        {
+            // Without the sliding menu (the mission selection scene) the same Back leads to the main menu.
+            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, null, 494, 30, 190, 84);
+            var go = backButton.gameObject.AddComponent<GoToScene>();
+            go.SceneName = MainMenuScene.Name;
+            backButton.onClick.AddListener(go.LoadScene);
+            bar.gameObject.AddComponent<BackRoute>().back = go.LoadScene;
+        }
 
         var level = LevelBadge(bar);
         var resources = Resources(bar, fuel);

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Economy;
 using Vorn.Game.Economy.Upgrades;
 
 namespace Vorn.Game.Content.Scenes;
@@ -53,6 +54,7 @@ internal static class MainMenuUpgrades
         MainMenuWidgets.Text(button.transform, "Text", "", new TextStyle(30, Color.FromHex("#2A1C04"), bold: true), UiAlign.Right, 8, 0, 58, 60);
         MainMenuWidgets.Icon(button.transform, "IconCoin", MainMenuArt.Coin, 70, 16, 28);
         button.gameObject.AddComponent<BuUpgradeScr>();
+        button.gameObject.AddComponent<PriceLook>().text = button.transform.Find("Text")!.gameObject.GetComponent<Label>();
 
         var script = row.gameObject.AddComponent<T>();
         script.spot = Spot;

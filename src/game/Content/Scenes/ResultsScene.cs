@@ -70,14 +70,16 @@ public static class ResultsScene
         {
             var fly = body.gameObject.AddComponent<NextMission>();
             fly.level = next;
-            onward = UiFactory.Button(body, "Next mission: " + MissionCaption(next), Theme.primaryButton, fly.Fly, "NextMission");
+            onward = UiFactory.Button(body, "Next mission", Theme.primaryButton, fly.Fly, "NextMission");
             onward.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(840, Theme.buttonHeight));
         }
         var menu = UiFactory.Button(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
         menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, row), new Vector2(400, Theme.buttonHeight));
         var restart = RestartUi.Build(body, fuelManager, next is null ? Theme.primaryButton : Theme.secondaryButton, new Vector2(220, row), new Vector2(400, Theme.buttonHeight));
         body.gameObject.AddComponent<BackRoute>().back = () => SceneExit.To(SceneExit.MainMenu);
-        body.gameObject.AddComponent<FirstFocus>().target = () => onward ?? (restart.IsInteractable() ? restart : menu);
+        var wayOn = body.gameObject.AddComponent<FirstFocus>();
+        wayOn.target = () => onward ?? (restart.IsInteractable() ? restart : menu);
+        LevelUpUi.Build(root.transform, wayOn);
 
         FaderUi.Build(root.transform);
         root.SetActive(true);

@@ -66,7 +66,7 @@ public sealed class ButtonBuyScript : Behaviour, IShop
         var balance = inGems ? resources.data.EliteCurrency : resources.data.RegularCurrency;
         if (balance < plane.Price)
         {
-            scrMenuSlide.Instance?.FocusOnMarket();
+            MarketNotice.Short(plane.Price - balance, inGems ? "gems" : "coins");
             return;
         }
         plane.IsBought = true;
@@ -76,6 +76,15 @@ public sealed class ButtonBuyScript : Behaviour, IShop
         else resources.WithdrawRegularCurrency(plane.Price);
         if (PanelAllUpgrades.IsAlive()) PanelAllUpgrades.SetActive(true);
         Log.Info("Plane bought for in-game money");
+    }
+
+    /// <summary>The bright price colours only while the balance pays for the selected warplane.</summary>
+    protected override void Update()
+    {
+        if (GetComponent<PriceLook>() is not { } look || currentWarplaneDataPath is not { } selected) return;
+        var resources = PanelResourcesScript.Instance;
+        var balance = !resources.IsAlive() ? 0 : selected.Plane.PriceCurrency == Elite ? resources.data.EliteCurrency : resources.data.RegularCurrency;
+        look.payable = balance >= selected.Plane.Price;
     }
 
     private void Show()

@@ -43,7 +43,10 @@ public sealed class ItemScript : Behaviour, IHangarEntry
         IsBoughtMark = Child<Image>("IsBoughtMark");
 
         if (ItemText.IsAlive()) ItemText.text = Renamer.Normalize(thisWarplane.plane_name);
-        if (ItemUnlockLevel.IsAlive()) ItemUnlockLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", thisWarplane.UnlockLevel);
+        // A locked warplane says what it takes: the level that opens it and what it will cost then.
+        if (ItemUnlockLevel.IsAlive())
+            ItemUnlockLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0} · {1} {2}", thisWarplane.UnlockLevel, thisWarplane.Price,
+                thisWarplane.PriceCurrency == ButtonBuyScript.Elite ? "gems" : "coins");
         if (warplaneImage.IsAlive()) warplaneImage.sprite = Resources.Load<Sprite>(SpritesPath + thisWarplane.plane_name);
 
         var playerLevel = ShopDataLoading.PlayerStats?.Level ?? 1;

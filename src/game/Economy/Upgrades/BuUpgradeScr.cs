@@ -41,4 +41,12 @@ public sealed class BuUpgradeScr : Behaviour
         if (Text.IsAlive()) Text.text = LabelFor(price);
         if (IconCoin.IsAlive()) IconCoin.gameObject.SetActive(price <= HighestShownPrice);
     }
+
+    /// <summary>The bright price colours only while the coins suffice (a maxed stat shows no price to pay).</summary>
+    protected override void Update()
+    {
+        if (GetComponent<PriceLook>() is not { } look) return;
+        var coins = PanelResourcesScript.Instance.IsAlive() ? PanelResourcesScript.Instance.data.RegularCurrency : 0;
+        look.payable = price > HighestShownPrice || coins >= price;
+    }
 }

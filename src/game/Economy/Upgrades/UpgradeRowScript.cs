@@ -72,7 +72,7 @@ public abstract class UpgradeRowScript : Behaviour, IShop
         if (Stat.IsMaxed(w)) return;
         if (resources.data.RegularCurrency < price)
         {
-            scrMenuSlide.Instance?.FocusOnMarket();
+            MarketNotice.Short(price - resources.data.RegularCurrency, "coins");
             return;
         }
         Stat.RaiseLevel(w);
