@@ -268,6 +268,24 @@ public sealed class BombingSceneTests
     }
 
     [Fact]
+    public void AircraftCastShadowsOnTheSeaOnlyThroughTheSight()
+    {
+        using var rig = Start("B2");
+        var holder = GroundTargetsManager.Current!.GroundHolder!.transform;
+        Press(rig, Key.B);
+        var plane = BattleManager.Player!;
+        var shadow = holder.Children.Single(c => c.gameObject.name == "Shadow of " + plane.name);
+        var expected = plane.transform.position + new Vector3(AircraftShadows.Offset, 0);
+        Assert.Equal(expected.X, shadow.position.X, 3);
+        Assert.Equal(expected.Y, shadow.position.Y, 3);
+        Assert.True(shadow.position.Z > 8f && shadow.position.Z < GroundTargetsManager.GroundDepth);
+        Vorn.Game.Tests.Battle.BattleRig.ShootDown(plane);
+        Assert.True(rig.Host.StepUntil(() => !plane.IsAlive(), 120));
+        rig.Host.Step(2);
+        Assert.DoesNotContain(holder.Children, c => c.gameObject.name == "Shadow of " + plane.name);
+    }
+
+    [Fact]
     public void TheHighCloudsStandAsideForTheSightAndComeBackAsTheyWere()
     {
         using var rig = Start("B2");

@@ -51,6 +51,7 @@ public static class BombingScene
         manager.Enemies.color = EnemyFleet;
         (manager.Allies.counter, manager.Enemies.counter) = BombsightUi.FleetCounters(parts.Canvas.transform, AlliedFleet, EnemyFleet);
 
+        forces.AddComponent<AircraftShadows>().groundHolder = holder.transform;
         var sky = forces.AddComponent<SkyOverSea>();
         foreach (var layer in HiddenOverSea)
             if (parts.Root.Find(layer) is { } found) sky.hiddenOverSea.Add(found.gameObject);
