@@ -11,16 +11,7 @@ namespace Vorn.Game.Tests.BattleFlow;
 /// offer, the offer declined at once, and the banner that stands before the results.</summary>
 public sealed class BattleEndingTests
 {
-    private static FlowRig StartBattle(int gems = 0)
-    {
-        var rig = new FlowRig(gems: gems);
-        new FirstTimeLoading().RunStartUp(rig.Root);
-        GameBoot.RegisterContent();
-        LevelSelection.EnsureChosen("1");
-        rig.Host.LoadScene(BattleScene.Name);
-        rig.Host.Step(10);
-        return rig;
-    }
+    private static FlowRig StartBattle() => FlowRig.FirstMission(gems: 0);
 
     private static BattleBanner Banner => BattleManager.Instance!.Banner!;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
@@ -18,13 +17,7 @@ public sealed class BattleReportTests
     [InlineData(2)]
     public void AFinishedBattleReportsWhatTheResultsScreenShowsAndPaid(int seed)
     {
-        using var rig = new FlowRig(seed: seed);
-        GameBoot.Options = new StartupOptions { Autoplay = true };
-        new FirstTimeLoading().RunStartUp(rig.Root);
-        GameBoot.RegisterContent();
-        LevelSelection.EnsureChosen("1");
-        rig.Host.LoadScene(BattleScene.Name);
-        rig.Host.Step(5);
+        using var rig = FlowRig.FirstMission(frames: 5, seed: seed, autoplay: true);
         var report = BattleReport.Current;
         Assert.True(report.Ran);
         Assert.False(report.Ended);

@@ -10,16 +10,7 @@ namespace Vorn.Game.Tests.BattleFlow;
 /// <summary>The real battle scene of the first mission, with the player's aircraft shot down by hand.</summary>
 public class BattleSceneFlowTests
 {
-    private static FlowRig StartBattle(int gems)
-    {
-        var rig = new FlowRig(gems: gems);
-        new FirstTimeLoading().RunStartUp(rig.Root);
-        GameBoot.RegisterContent();
-        LevelSelection.EnsureChosen("1");
-        rig.Host.LoadScene(BattleScene.Name);
-        rig.Host.Step(10);
-        return rig;
-    }
+    private static FlowRig StartBattle(int gems) => FlowRig.FirstMission(gems: gems);
 
     private static void ShootDownPlayer(FlowRig rig)
     {

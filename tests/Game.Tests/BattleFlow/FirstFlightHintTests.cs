@@ -1,9 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
-using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
-using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.BattleFlow;
@@ -11,22 +9,7 @@ namespace Vorn.Game.Tests.BattleFlow;
 /// <summary>The first flight's hint on the first mission's real screen, flown from the keyboard and the pad.</summary>
 public sealed class FirstFlightHintTests
 {
-    private static FlowRig StartBattle(Action<Settings>? profile = null)
-    {
-        var rig = new FlowRig();
-        new FirstTimeLoading().RunStartUp(rig.Root);
-        if (profile is not null)
-        {
-            var settings = Settings.Load();
-            profile(settings);
-            settings.Save();
-        }
-        GameBoot.RegisterContent();
-        LevelSelection.EnsureChosen("1");
-        rig.Host.LoadScene(BattleScene.Name);
-        rig.Host.Step(5);
-        return rig;
-    }
+    private static FlowRig StartBattle(Action<Settings>? profile = null) => FlowRig.FirstMission(frames: 5, profile: profile);
 
     private static FirstFlightHint Hint => GameObject.Find("Battle Canvas")!.GetComponentInChildren<FirstFlightHint>(includeInactive: true)!;
 

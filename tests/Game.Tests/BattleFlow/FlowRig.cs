@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.UI;
+using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.Data;
 
@@ -23,6 +24,26 @@ public sealed class FlowRig : IDisposable
     public string Root => dir.Root;
 
     public static Settings Profile => Settings.Load();
+
+    /// <summary>The first mission's real battle on a freshly started game, some frames in; the profile may be
+    /// changed after start-up and before the battle.</summary>
+    public static FlowRig FirstMission(int gems = 3, int frames = 10, int seed = 1, bool autoplay = false, Action<Settings>? profile = null)
+    {
+        var rig = new FlowRig(gems: gems, seed: seed);
+        if (autoplay) GameBoot.Options = new StartupOptions { Autoplay = true };
+        new FirstTimeLoading().RunStartUp(rig.Root);
+        if (profile is not null)
+        {
+            var settings = Settings.Load();
+            profile(settings);
+            settings.Save();
+        }
+        GameBoot.RegisterContent();
+        LevelSelection.EnsureChosen("1");
+        rig.Host.LoadScene(Vorn.Game.Content.Scenes.BattleScene.Name);
+        rig.Host.Step(frames);
+        return rig;
+    }
 
     /// <summary>A label on a new child object, as a screen would have it.</summary>
     public static Label LabelUnder(GameObject parent, string name)
