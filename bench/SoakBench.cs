@@ -88,6 +88,8 @@ public static class SoakBench
         Measure.Print("soak.peak_heap_first_100", first / 1048576, "MiB");
         Measure.Print("soak.peak_heap_last_100", last / 1048576, "MiB");
         Measure.Print("soak.peak_heap_growth", (last / first - 1) * 100, "%");
+        for (var hundred = 0; hundred * 100 < peaks.Count; hundred++)
+            Measure.Print($"soak.peak_heap_battles_{hundred * 100 + 1}_to_{hundred * 100 + 100}", peaks.Skip(hundred * 100).Take(100).Average() / 1048576, "MiB");
         Measure.Print("soak.minutes", Stopwatch.GetElapsedTime(started).TotalMinutes, "min");
     }
 
