@@ -1,4 +1,5 @@
 using Vorn.Bench;
+using Vorn.Engine.Core;
 
 // Each benchmark prints one "name: value unit" line per figure, so runs can be compared.
 var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
@@ -16,6 +17,12 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
 
 // The fault run's children: a copy of this program that saves, or flies a battle, until it is killed.
 if (args.Length > 0 && args[0] == FaultBench.ChildFlag) return FaultBench.Child(args[1..]);
+
+// The game's log lines (content registered, saves recovered) go to a file, so standard output holds only
+// the figures and standard error only the bench's own complaints.
+var logPath = Path.Combine(Path.GetTempPath(), "vorn-bench.log");
+var log = new StreamWriter(new FileStream(logPath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+Log.Sink = line => { lock (log) log.WriteLine(line); };
 
 if (args.Length == 0 || args[0] is "--list" or "-l")
 {

@@ -30,6 +30,9 @@ internal sealed class PointerRouter
 
     private readonly Dictionary<int, Track> tracks = new();
     private readonly List<(int Id, Vector2 Position, bool Down)> sample = new();
+    // Reused every frame so that routing a still pointer allocates nothing.
+    private readonly List<int> gone = new();
+    private readonly List<GameObject> under = new();
 
     /// <summary>Any pointer went down this frame (the pad's focus highlight hides then).</summary>
     public bool PressedThisFrame { get; private set; }
@@ -46,8 +49,10 @@ internal sealed class PointerRouter
             var scroll = id == InputState.MousePointerId ? input.ScrollDelta : 0f;
             delivered |= Step(id, track, position, down, scroll, raycast);
         }
-        foreach (var id in tracks.Keys.ToArray())
-            if (!sample.Exists(p => p.Id == id) && !tracks[id].Down && tracks[id].Hovered.Count == 0) tracks.Remove(id);
+        gone.Clear();
+        foreach (var (id, track) in tracks)
+            if (!Sampled(id) && !track.Down && track.Hovered.Count == 0) gone.Add(id);
+        foreach (var id in gone) tracks.Remove(id);
         return delivered;
     }
 
@@ -59,7 +64,14 @@ internal sealed class PointerRouter
         if (sample.Count == 0) sample.Add((InputState.MousePointerId, input.PointerPosition, input.PointerDown));
         // A finger the backend stopped reporting counts as lifted.
         foreach (var (id, track) in tracks)
-            if (track.Down && !sample.Exists(p => p.Id == id)) sample.Add((id, track.Position, false));
+            if (track.Down && !Sampled(id)) sample.Add((id, track.Position, false));
+    }
+
+    private bool Sampled(int id)
+    {
+        foreach (var p in sample)
+            if (p.Id == id) return true;
+        return false;
     }
 
     private bool Step(int id, Track track, Vector2 position, bool down, float scroll, Func<Vector2, GameObject?> raycast)
@@ -92,29 +104,29 @@ internal sealed class PointerRouter
             track.Click = UiHandlers.Find<IPointerClickHandler>(hit);
             track.Drag = UiHandlers.Find<IDragHandler>(hit);
             e.pointerPress = track.Press ?? track.Click;
-            delivered |= UiHandlers.Send<IPointerDownHandler>(track.Press, h => h.OnPointerDown(e));
+            delivered |= UiHandlers.Send<IPointerDownHandler>(track.Press, e, static (h, e) => h.OnPointerDown(e));
         }
         else if (down && moved && track.Drag.IsAlive())
         {
             if (!track.Dragging && (DragsAtOnce(track.Drag) || Vector2.Distance(position, e.pressPosition) > DragThreshold))
             {
                 track.Dragging = true;
-                delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnBeginDrag(e));
+                delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnBeginDrag(e));
                 if (!DragsAtOnce(track.Drag)) delivered |= TakeOver(track, e);
             }
-            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnDrag(e));
+            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnDrag(e));
         }
 
         if (wentUp)
         {
-            delivered |= UiHandlers.Send<IPointerUpHandler>(track.Press, h => h.OnPointerUp(e));
+            delivered |= UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
             var releasedOn = UiHandlers.Find<IPointerClickHandler>(hit);
             // A tap that stayed put clicks what it pressed even if that slid away beneath it meanwhile (a
             // panel gliding into view): the player hit what was there.
             var stayedPut = Vector2.Distance(position, e.pressPosition) <= DragThreshold;
             if (e.eligibleForClick && track.Click.IsAlive() && (releasedOn == track.Click || stayedPut))
-                delivered |= UiHandlers.Send<IPointerClickHandler>(track.Click, h => h.OnPointerClick(e));
-            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, h => h.OnEndDrag(e));
+                delivered |= UiHandlers.Send<IPointerClickHandler>(track.Click, e, static (h, e) => h.OnPointerClick(e));
+            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnEndDrag(e));
             track.Press = track.Click = track.Drag = null;
             track.Dragging = false;
             e.pointerPress = null;
@@ -122,7 +134,7 @@ internal sealed class PointerRouter
         }
 
         if (scroll != 0)
-            delivered |= UiHandlers.Send<IScrollHandler>(UiHandlers.Find<IScrollHandler>(hit), h => h.OnScroll(e));
+            delivered |= UiHandlers.Send<IScrollHandler>(UiHandlers.Find<IScrollHandler>(hit), e, static (h, e) => h.OnScroll(e));
         return delivered;
     }
 
@@ -131,7 +143,7 @@ internal sealed class PointerRouter
     {
         e.eligibleForClick = false;
         if (track.Press == track.Drag) return false;
-        var delivered = UiHandlers.Send<IPointerUpHandler>(track.Press, h => h.OnPointerUp(e));
+        var delivered = UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
         track.Press = null;
         return delivered;
     }
@@ -145,15 +157,16 @@ internal sealed class PointerRouter
     }
 
     /// <summary>Exits for what the pointer left (innermost first), enters for what it came over (outermost first).</summary>
-    private static bool Hover(Track track, GameObject? hit, PointerEventData e)
+    private bool Hover(Track track, GameObject? hit, PointerEventData e)
     {
-        var now = new List<GameObject>();
+        var now = under;
+        now.Clear();
         for (var t = hit?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
         var delivered = false;
-        foreach (var left in track.Hovered.ToArray())
-            if (!now.Contains(left)) delivered |= UiHandlers.Send<IPointerExitHandler>(left, h => h.OnPointerExit(e));
+        foreach (var left in track.Hovered)
+            if (!now.Contains(left)) delivered |= UiHandlers.Send<IPointerExitHandler>(left, e, static (h, e) => h.OnPointerExit(e));
         for (var i = now.Count - 1; i >= 0; i--)
-            if (!track.Hovered.Contains(now[i])) delivered |= UiHandlers.Send<IPointerEnterHandler>(now[i], h => h.OnPointerEnter(e));
+            if (!track.Hovered.Contains(now[i])) delivered |= UiHandlers.Send<IPointerEnterHandler>(now[i], e, static (h, e) => h.OnPointerEnter(e));
         track.Hovered.Clear();
         track.Hovered.AddRange(now);
         return delivered;

@@ -15,20 +15,27 @@ internal static class UiHandlers
 
     public static bool Has<T>(GameObject obj) where T : class
     {
-        foreach (var handler in obj.GetComponents<T>())
-            if (handler is Behaviour { isActiveAndEnabled: true }) return true;
+        foreach (var c in obj.Components)
+            if (c is T && !c.IsDestroyed && c is Behaviour { isActiveAndEnabled: true }) return true;
         return false;
     }
 
     /// <summary>Calls the handlers; true when at least one ran.</summary>
-    public static bool Send<T>(GameObject? target, Action<T> call) where T : class
+    public static bool Send<T>(GameObject? target, Action<T> call) where T : class =>
+        Send<T, Action<T>>(target, call, static (handler, call) => call(handler));
+
+    /// <summary>Calls the handlers with the pointer's event, so a static call allocates no closure.</summary>
+    public static bool Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class =>
+        Send<T, PointerEventData>(target, e, call);
+
+    private static bool Send<T, TState>(GameObject? target, TState state, Action<T, TState> call) where T : class
     {
         if (!target.IsAlive()) return false;
         var ran = false;
         foreach (var handler in target.GetComponents<T>())
         {
             if (handler is not Behaviour { isActiveAndEnabled: true }) continue;
-            call(handler);
+            call(handler, state);
             ran = true;
         }
         return ran;

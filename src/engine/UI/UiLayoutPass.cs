@@ -17,13 +17,15 @@ internal sealed class UiLayoutPass
 
     private readonly record struct Context(Canvas Canvas, RectArea Clip, float Alpha, bool Interactable, bool Blocks, int Pass, bool InList = false);
 
-    public void Run(IEnumerable<Canvas> canvases, Vector2 screen, int pass)
+    /// <summary>Lays out <paramref name="canvases"/> from index <paramref name="from"/> on, in that order.</summary>
+    public void Run(List<Canvas> canvases, int from, Vector2 screen, int pass)
     {
         Items.Clear();
         Selectables.Clear();
         VisibleJoysticks = 0;
-        foreach (var canvas in canvases)
+        for (var i = from; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
             var (rect, map) = canvas.Root(screen);
             var root = canvas.rectTransform;

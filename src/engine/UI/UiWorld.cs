@@ -19,6 +19,25 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     private World world = null!;
     private long registrations;
     private readonly Dictionary<Canvas, long> order = new();
+    // Kept between frames so that a frame's layout sorts and raycasts without allocating.
+    private readonly List<Canvas> sorted = new();
+    private readonly Comparison<Canvas> drawingOrder;
+    private readonly Func<Vector2, GameObject?> raycast;
+
+    public UiWorld()
+    {
+        raycast = Raycast;
+        // World-space canvases first, then by sorting order, then in the order they came.
+        drawingOrder = (a, b) =>
+        {
+            var bySpace = ScreenSpaceRank(a).CompareTo(ScreenSpaceRank(b));
+            if (bySpace != 0) return bySpace;
+            var bySorting = a.sortingOrder.CompareTo(b.sortingOrder);
+            return bySorting != 0 ? bySorting : order[a].CompareTo(order[b]);
+        };
+    }
+
+    private static int ScreenSpaceRank(Canvas canvas) => canvas.renderMode == CanvasRenderMode.ScreenSpace ? 1 : 0;
 
     public void Attach(World world) => this.world = world;
 
@@ -74,7 +93,7 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         // moves (a new screen has none yet and is laid out first).
         if (passCount == 0) UpdateLayout();
         var input = world.GetSystem<InputState>();
-        var changed = router.Route(input, Raycast);
+        var changed = router.Route(input, raycast);
         UpdateLayout();
         if (router.PressedThisFrame) navigator.Visible = false;
         if (navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime) || changed) UpdateLayout();
@@ -103,14 +122,14 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     public void UpdateLayout()
     {
         passCount++;
-        var sorted = canvases
-            .OrderBy(c => c.renderMode == CanvasRenderMode.ScreenSpace ? 1 : 0)
-            .ThenBy(c => c.sortingOrder)
-            .ThenBy(c => order[c])
-            .ToList();
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        sorted.Sort(drawingOrder);
         // A canvas that covers the screen hides those beneath it from drawing, the pointer and the pad.
-        var cover = sorted.FindLastIndex(c => c.coversBelow);
-        pass.Run(cover > 0 ? sorted.Skip(cover) : sorted, ScreenSize, passCount);
+        var cover = 0;
+        for (var i = sorted.Count - 1; i > 0 && cover == 0; i--)
+            if (sorted[i].coversBelow) cover = i;
+        pass.Run(sorted, cover, ScreenSize, passCount);
     }
 
     /// <summary>The object whose graphic is top-most under a screen point, among those that stop the pointer.</summary>

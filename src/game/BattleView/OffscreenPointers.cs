@@ -72,10 +72,10 @@ public sealed class OffscreenPointers : Behaviour
             var at = new Vector2(p.X, p.Y);
             if (view.Contains(at)) continue;
             var distance = Vector2.Distance(at, centre);
-            if (offScreen.Exists(o => o.At == at)) continue;   // a heavy aircraft stands in its list twice
+            if (AlreadyPointed(at)) continue;   // a heavy aircraft stands in its list twice
             offScreen.Add((distance, at));
         }
-        offScreen.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        offScreen.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         for (var i = 0; i < pointers.Count; i++)
         {
             var pointer = pointers[i];
@@ -89,6 +89,13 @@ public sealed class OffscreenPointers : Behaviour
             var nearness = Math.Clamp(1f - (distance - view.Size.Y * 0.5f) / FarDistance, 0f, 1f);
             pointer.size = FarSize + (NearSize - FarSize) * nearness;
         }
+    }
+
+    private bool AlreadyPointed(Vector2 at)
+    {
+        foreach (var o in offScreen)
+            if (o.At == at) return true;
+        return false;
     }
 
     /// <summary>Where a line from the view's middle along <paramref name="direction"/> meets the view shrunk by
