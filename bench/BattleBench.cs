@@ -12,7 +12,9 @@ namespace Vorn.Bench;
 /// A headless battle of Spitfires against Bf109s, 10, 40 and 100 a side, everyone firing: simulation time
 /// and bytes allocated per frame once the fight is under way. The models are made too tough to fall, so the
 /// sides stay full and the figures are those of a steady battle rather than of its refills. "0 a side" is the
-/// same scene with the player alone, the cost of everything around the battle.
+/// same scene with the player alone, the cost of everything around the battle. The barrage is the 100-a-side
+/// battle with every gun firing all the time at whatever it faces, fast enough to keep thousands of bullets
+/// in the air: the heaviest load a battle can put on the bullets, the physics and the hit code.
 /// </summary>
 public static class BattleBench
 {
@@ -21,10 +23,15 @@ public static class BattleBench
 
     public static void Run()
     {
-        foreach (var perSide in new[] { 0, 10, 40, 100 }) Report(perSide);
+        foreach (var perSide in new[] { 0, 10, 40, 100 }) Report(perSide, barrage: false);
+        Report(100, barrage: true);
     }
 
-    private static void Report(int perSide)
+    /// <summary>Seconds between a barrage gun's volleys: with bullets living two seconds, 200 aircraft keep
+    /// well over 3,000 in the air.</summary>
+    private const float BarrageReload = 0.04f;
+
+    private static void Report(int perSide, bool barrage)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -32,14 +39,15 @@ public static class BattleBench
             var host = new HeadlessHost(seed: 1);
             DataDirectory.Override = dir;
             FirstTimeLoading.EnsureStartedUp();
-            Toughen(Ally);
-            Toughen(Enemy);
-            Toughen(Settings.Load().currentWarplane!.plane_name);
+            Toughen(Ally, barrage);
+            Toughen(Enemy, barrage);
+            Toughen(Settings.Load().currentWarplane!.plane_name, barrage);
             TmpResults.Level = Level(perSide);
             GameBoot.Start(new StartupOptions { Scene = "BattleScene", DataDir = dir, Autoplay = true });
-            host.StepSeconds(10f);
+            // Long enough for the bullet and effect pools to grow to the size the fight needs.
+            host.StepSeconds(60f);
 
-            var name = $"battle.{perSide}_a_side";
+            var name = barrage ? $"battle.barrage_{perSide}_a_side" : $"battle.{perSide}_a_side";
             var (ms, bytes) = Measure.Time(() => host.Step(), warmup: 120, runs: 1200);
             Measure.Print(name + "_frame", ms, "ms");
             Measure.Print(name + "_alloc", bytes, "bytes");
@@ -67,11 +75,19 @@ public static class BattleBench
         MaxPermittedEnemiesAtTime = perSide,
     };
 
-    private static void Toughen(string model)
+    private static void Toughen(string model, bool barrage)
     {
         var path = OutData.WarplanePath(model);
         var plane = Warplane.Load(path)!;
         plane.hp = 1e9f;
+        if (barrage)
+        {
+            // Anything ahead at any range is fair game (the range is compared as a squared distance).
+            plane.max_shoot_angle = 181f;
+            plane.shoot_distance = int.MaxValue;
+            plane.shooting_speed1 = plane.shooting_speed1Default = BarrageReload;
+            plane.shooting_speed2 = plane.shooting_speed2Default = BarrageReload;
+        }
         SaveFile.Save(path, plane);
     }
 

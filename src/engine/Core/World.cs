@@ -1,3 +1,4 @@
+using System.Buffers;
 using Vorn.Engine.Scenes;
 
 namespace Vorn.Engine.Core;
@@ -179,9 +180,10 @@ public sealed partial class World
             if (obj.Components[i] is Behaviour b) Wake(b);
             if (!obj.IsLive) return;
         }
-        var children = obj.transform.Children.ToArray();
-        foreach (var child in children)
-            if (child.gameObject.ActiveSelfValue) WakeTree(child.gameObject);
+        var children = SnapshotChildren(obj, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].gameObject.ActiveSelfValue) WakeTree(children[i].gameObject);
+        ReturnSnapshot(children, childCount);
     }
 
     private void SleepTree(GameObject obj)
@@ -192,9 +194,27 @@ public sealed partial class World
             b.StopAllCoroutines();
             Sleep(b);
         }
-        var children = obj.transform.Children.ToArray();
-        foreach (var child in children)
-            if (child.gameObject.ActiveSelfValue) SleepTree(child.gameObject);
+        var children = SnapshotChildren(obj, out var childCount);
+        for (var i = 0; i < childCount; i++)
+            if (children[i].gameObject.ActiveSelfValue) SleepTree(children[i].gameObject);
+        ReturnSnapshot(children, childCount);
+    }
+
+    /// <summary>The children as they stand now (waking or sleeping one may change the list), in a rented
+    /// array, so a pooled bullet or effect switching on and off allocates nothing.</summary>
+    private static Transform[] SnapshotChildren(GameObject obj, out int count)
+    {
+        var children = obj.transform.Children;
+        count = children.Count;
+        if (count == 0) return [];
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) snapshot[i] = children[i];
+        return snapshot;
+    }
+
+    private static void ReturnSnapshot(Transform[] snapshot, int count)
+    {
+        if (count > 0) ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
     }
 
     internal GameObject? FindActive(Func<GameObject, bool> match)

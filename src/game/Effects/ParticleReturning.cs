@@ -1,4 +1,3 @@
-using System.Collections;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 
@@ -16,7 +15,9 @@ public sealed class ParticleReturning : Behaviour
     public float lifetime = 1;
     public string poolTag = "";
 
-    private WaitForSeconds? wait;
+    // The give-back is a deadline checked each frame rather than a routine per hand-out, so an effect shown
+    // in the thick of a battle allocates nothing.
+    private float returnAt = float.PositiveInfinity;
 
     // A pooled effect keeps its parts for the whole scene: they are looked up once, at the first hand-out.
     private ParticleSystem[]? systems;
@@ -34,14 +35,19 @@ public sealed class ParticleReturning : Behaviour
             system.Play();
         }
         foreach (var part in parts) part.Restart();
-        StartCoroutine(ReturnToPoolAfter(lifetime));
+        ReturnToPoolAfter(lifetime);
     }
 
-    public IEnumerator ReturnToPoolAfter(float t)
+    /// <summary>Gives the effect back <paramref name="t"/> seconds of game time from now, unless an earlier
+    /// hand-out's time ends first.</summary>
+    public void ReturnToPoolAfter(float t) => returnAt = MathF.Min(returnAt, Time.time + t);
+
+    protected override void Update()
     {
-        // One wait serves every hand-out of the same length, so handing out allocates no timer object.
-        if (wait is null || wait.Seconds != t) wait = new WaitForSeconds(t);
-        yield return wait;
+        if (Time.time < returnAt) return;
+        returnAt = float.PositiveInfinity;
         ControllerPool.Instance?.Return(gameObject);
     }
+
+    protected override void OnDisable() => returnAt = float.PositiveInfinity;
 }

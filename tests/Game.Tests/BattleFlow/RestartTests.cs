@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Economy.Fuel;
@@ -58,5 +59,27 @@ public class RestartTests
         Assert.True(rig.Host.StepUntil(() => SceneManager.ActiveSceneName == "BattleScene", 120));
         Assert.Same(chosen, TmpResults.Level);
         Assert.Equal(2, FlowRig.Profile.Fuel);
+    }
+
+    [Fact]
+    public void The_pause_menus_fuel_count_stays_off_the_disk_in_flight_and_is_read_afresh_when_the_menu_opens()
+    {
+        using var rig = new FlowRig(fuel: 4);
+        var pause = PauseMenuUi.Build(new GameObject("Hud").transform);
+        rig.Host.Step(2);
+        File.Delete(OutData.TimePath);
+        var profile = Settings.Load();
+        profile.Fuel = 12;
+        profile.Save();
+
+        // A tick reads both files and writes a missing timer file afresh: none comes while the count is hidden.
+        // (Above the maximum, the count is not topped up by the refill the new timer file makes due.)
+        rig.Host.StepSeconds(3f);
+        Assert.False(File.Exists(OutData.TimePath));
+
+        pause.Pause();
+        rig.Host.Step(2);
+        Assert.Equal("12", GameObject.Find("TextFuel")!.GetComponent<Label>()!.text);
+        Assert.True(File.Exists(OutData.TimePath));
     }
 }

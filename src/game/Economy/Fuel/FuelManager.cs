@@ -11,7 +11,8 @@ namespace Vorn.Game.Economy.Fuel;
 /// Keeps the fuel count of a menu scene: shows it and the countdown to the next unit, runs the refill tick
 /// once a second and writes the count into the profile and the next refill point into the fuel timer file.
 /// Each tick re-reads both files first, so a count that another part saved (an advert reward) is adopted, and
-/// writes them only when the tick changed something: an idle menu touches no disk.
+/// writes them only when the tick changed something: an idle menu touches no disk. A count that is not on
+/// screen is not ticked.
 /// </summary>
 public sealed class FuelManager : Behaviour
 {
@@ -37,19 +38,48 @@ public sealed class FuelManager : Behaviour
         StartCoroutine(RefillTicks());
     }
 
+    /// <summary>Seconds of game time between refill ticks.</summary>
+    public const float TickSeconds = 1f;
+
+    /// <summary>
+    /// A tick each second while the count is on screen. While it is hidden (the pause menu's copy, all through
+    /// a battle) the files are left alone, so flying reads no disk; the tick comes at once when the count
+    /// shows again, so it never shows a stale count. The check runs every frame and allocates nothing.
+    /// </summary>
     private IEnumerator RefillTicks()
     {
+        var due = Time.time + TickSeconds;
+        var missed = false;
         while (true)
         {
-            yield return new WaitForSeconds(1f);
-            Load();
-            var loaded = (Fuel, NextRestoreTime);
-            CatchUp();
-            UpdateTimer();
-            UpdateFuel();
-            if ((Fuel, NextRestoreTime) != loaded) Save();
+            yield return null;
+            if (!Shown)
+            {
+                missed = true;
+                continue;
+            }
+            if (!missed && Time.time < due) continue;
+            missed = false;
+            due = Time.time + TickSeconds;
+            Tick();
         }
     }
+
+    private void Tick()
+    {
+        Load();
+        var loaded = (Fuel, NextRestoreTime);
+        CatchUp();
+        UpdateTimer();
+        UpdateFuel();
+        if ((Fuel, NextRestoreTime) != loaded) Save();
+    }
+
+    /// <summary>A keeper without labels (a scene that only spends fuel) always ticks.</summary>
+    private bool Shown =>
+        (TextFuel is null && TextTimer is null) ||
+        (TextFuel.IsAlive() && TextFuel.gameObject.activeInHierarchy) ||
+        (TextTimer.IsAlive() && TextTimer.gameObject.activeInHierarchy);
 
     private void CatchUp() =>
         (Fuel, NextRestoreTime) = FuelSchedule.CatchUp(Fuel, Max, NextRestoreTime, WallClock.Now, RestoreTime);
