@@ -36,6 +36,7 @@ public static class PhysicsBench
             Measure.Print($"physics.brute_{bodies}", brute[bodies], "ms");
         }
         Measure.Print("physics.grid_growth_500_to_8000", grid[8000] / grid[500], "x (16 is linear)");
+        Measure.Print("physics.grid_growth_2000_to_8000", grid[8000] / grid[2000], "x (4 is linear)");
         Measure.Print("physics.brute_growth_500_to_8000", brute[8000] / brute[500], "x (256 is quadratic)");
         Measure.Print("physics.grid_speedup_2000", brute[2000] / grid[2000], "x");
         Measure.Print("physics.grid_speedup_8000", brute[8000] / grid[8000], "x");

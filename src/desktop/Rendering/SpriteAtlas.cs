@@ -18,7 +18,9 @@ public sealed class SpriteAtlas : IDisposable
     private AtlasRegion?[] regions = new AtlasRegion?[256];
     private int packedUpTo;
 
-    public SpriteAtlas(int pageSize = 4096) => this.pageSize = pageSize;
+    /// <summary>Pages of 2048: the generated art fills about two, and a renderer that keeps textures in the
+    /// process's own memory (a software one) holds every page whole, so a 4096 page alone would be 64 MB.</summary>
+    public SpriteAtlas(int pageSize = 2048) => this.pageSize = pageSize;
 
     public int PageCount => pages.Count;
 

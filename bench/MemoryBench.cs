@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Vorn.Bench;
+
+/// <summary>
+/// Peak resident memory of the real game, as a player's machine sees it: the executable flies an autoplay
+/// battle from start-up, headless and in a window (under the virtual screen), and each run's report gives
+/// the most memory the process held at once.
+/// </summary>
+public static class MemoryBench
+{
+    private const string Battle = "--scene BattleScene --autoplay --seed 1 --report";
+
+    public static void Run()
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Vorn.Desktop");
+        Print("memory.headless_peak", Peak(game, $"--headless --frames 3600 {Battle}"));
+        if (!File.Exists("/usr/bin/xvfb-run"))
+        {
+            Console.Error.WriteLine("memory: the window run needs xvfb-run; only the headless figure is printed.");
+            return;
+        }
+        Print("memory.window_peak", Peak("/usr/bin/xvfb-run", $"-a -s \"-screen 0 1280x720x24\" \"{game}\" --frames 900 --size 1280x720 {Battle}"));
+    }
+
+    private static void Print(string name, double? megabytes)
+    {
+        if (megabytes is { } mb) Measure.Print(name, mb, "MB");
+    }
+
+    /// <summary>The run's peak in MB from its report line, on a data directory of its own; none if it failed.</summary>
+    private static double? Peak(string program, string arguments)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo(program, $"{arguments} --data-dir \"{dir}\"")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var run = Process.Start(start)!;
+            run.ErrorDataReceived += (_, _) => { };
+            run.BeginErrorReadLine();
+            var output = run.StandardOutput.ReadToEnd();
+            run.WaitForExit();
+            var report = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
+            if (run.ExitCode != 0 || report is null)
+            {
+                Console.Error.WriteLine($"memory: {Path.GetFileName(program)} {arguments} failed (exit {run.ExitCode}).");
+                return null;
+            }
+            return JsonDocument.Parse(report).RootElement.GetProperty("peakMemoryMB").GetDouble();
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
