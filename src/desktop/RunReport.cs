@@ -11,7 +11,7 @@ namespace Vorn.Desktop;
 /// <summary>
 /// The one JSON line of --report: final scene, frames run, simulation milliseconds per frame, and a digest of
 /// the scene's state (every live object's name, position and hit points where it has them), so two runs with
-/// the same seed and flags can be compared; the peak resident memory; and, once a battle ran, how it came out and what it paid.
+/// the same seed and flags can be compared; the peak resident memory; in a window, how long after launch the first frame showed; and, once a battle ran, how it came out and what it paid.
 /// </summary>
 public static class RunReport
 {
@@ -29,6 +29,7 @@ public static class RunReport
             // The most memory the process held at once so far: what the player's machine had to give.
             ["peakMemoryMB"] = Math.Round(PeakResidentBytes() / 1048576.0, 1),
         };
+        if (world.TryGetSystem<Window.FirstFrame>() is { SecondsAfterLaunch: { } shown }) report["firstFrameSeconds"] = Math.Round(shown, 3);
         if (world.TryGetSystem<BattleReport>() is { Ran: true } battle) report["battle"] = Battle(battle);
         return JsonSerializer.Serialize(report);
     }

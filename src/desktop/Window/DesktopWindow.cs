@@ -102,6 +102,7 @@ public static class DesktopWindow
                 }
                 Raylib.EndDrawing();
             });
+            if (frames == 0) world.GetSystem<FirstFrame>().Shown();
             audio.Sync(world);
             WindowPlacement.Follow(world);
             frames++;
