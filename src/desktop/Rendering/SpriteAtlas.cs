@@ -7,14 +7,18 @@ namespace Vorn.Desktop.Rendering;
 /// Every sprite's pixels on a few large textures, so a frame draws in few calls. The first page is packed with
 /// all sprites made so far, tallest first; sprites made later are placed in the free space as they are first
 /// seen (or on a new page when full), and an image marked changed is uploaded again into its place. Nothing
-/// is uploaded twice otherwise.
+/// is uploaded twice otherwise. Pages are mipmapped and sampled trilinearly, so a fighter drawn at a third of
+/// its art's size is averaged rather than picked pixel by pixel, and does not shimmer as it turns; the
+/// padding keeps neighbours apart down to the quarter-size level.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const int Padding = 2;
+    public const int Padding = 4;
 
     private readonly int pageSize;
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> pages = new();
+    // Pages written since their smaller levels were last made.
+    private readonly HashSet<uint> stale = new();
     private AtlasRegion?[] regions = new AtlasRegion?[256];
     private int packedUpTo;
 
@@ -24,8 +28,24 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Packs and uploads every sprite made since the last call.</summary>
+    /// <summary>Packs and uploads every sprite made since the last call, then remakes the smaller levels of
+    /// the pages that were written to (at most once a frame, as the frame begins).</summary>
     public void AddNewSprites()
+    {
+        PackNewSprites();
+        if (stale.Count == 0) return;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var (texture, packer) = pages[i];
+            if (!stale.Contains(texture.Id)) continue;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            pages[i] = (texture, packer);
+        }
+        stale.Clear();
+    }
+
+    private void PackNewSprites()
     {
         if (Sprite.MadeCount <= packedUpTo) return;
         var fresh = Sprite.MadeSince(packedUpTo + 1);
@@ -38,7 +58,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Where a sprite's pixels are; packs it first if it is new.</summary>
     public AtlasRegion Region(Sprite sprite)
     {
-        if (sprite.Id > packedUpTo) AddNewSprites();
+        if (sprite.Id > packedUpTo) PackNewSprites();
         var region = regions[sprite.Id]!.Value;
         if (region.Version == sprite.Image.Version) return region;
         Upload(region.Texture, region.X, region.Y, sprite.Image);
@@ -79,8 +99,9 @@ public sealed class SpriteAtlas : IDisposable
         return page;
     }
 
-    private static unsafe void Upload(Texture2D texture, int x, int y, RgbaImage image)
+    private unsafe void Upload(Texture2D texture, int x, int y, RgbaImage image)
     {
+        stale.Add(texture.Id);
         fixed (byte* pixels = image.Pixels)
             Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), pixels);
     }
