@@ -16,7 +16,10 @@ namespace Vorn.Bench;
 /// Whole frames drawn in the real window (run it under the virtual screen): a busy battle (the sky, two cloud
 /// layers, 60 aircraft of which 30 trail, 900 bullets, 10 effects of 50 particles: about 1,500 renderables)
 /// and a stress frame of 5,000 turning sprites, at two sizes. Prints the frame time (simulation and drawing), the
-/// drawing time alone (up to the shown frame), and the draw calls of a frame.
+/// drawing time alone (up to the shown frame), and the draw calls of a frame. The stress frames are drawn a
+/// second time by bare Raylib calls, the same sprite from the same atlas at the same places and turns, so
+/// our drawing time over bare Raylib's, measured in the same run, says what the renderer adds whatever
+/// the machine's speed.
 /// </summary>
 public static class DrawBench
 {
@@ -37,7 +40,7 @@ public static class DrawBench
         try
         {
             Measure.Print("draw.cores", Environment.ProcessorCount, "cores");
-            RunScene("draw.battle_1500", BuildBattle);
+            RunScene("draw.battle_1500", () => (BuildBattle(), null));
             // The stress frame at two sprite sizes: fighters (about 36 px here) and bullet-sized ones (about
             // 18 px). The software renderer's cost grows with the pixels covered, so the two tell fill from count.
             RunScene("draw.stress_5000", () => BuildStress(0.6f));
@@ -49,10 +52,10 @@ public static class DrawBench
         }
     }
 
-    private static void RunScene(string name, Func<Action> build)
+    private static void RunScene(string name, Func<(Action Move, Action<WindowFrame>? Bare)> build)
     {
         var host = new HeadlessHost(seed: 7);
-        var move = build();
+        var (move, bare) = build();
         using var frame = new WindowFrame();
         var frameTimes = new List<double>();
         var drawTimes = new List<double>();
@@ -81,6 +84,25 @@ public static class DrawBench
         Measure.Print(name + ".renderables", frame.World.ItemsDrawn, "items");
         Measure.Print(name + ".quads", frame.World.Calls.Quads, "quads");
         Measure.Print(name + ".draw_calls", frame.World.Calls.Count, "calls");
+        if (bare is null) return;
+        var bareMs = BareDrawMean(frame, bare);
+        Measure.Print(name + ".bare_raylib_draw_mean", bareMs, "ms");
+        Measure.Print(name + ".ratio_to_bare_raylib", drawTimes.Average() / bareMs, "x");
+    }
+
+    private static double BareDrawMean(WindowFrame frame, Action<WindowFrame> bare)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < Warmup + Frames; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            bare(frame);
+            Raylib.EndDrawing();
+            if (i >= Warmup) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+        return times.Average();
     }
 
     private static Camera MakeCamera(float size)
@@ -168,17 +190,33 @@ public static class DrawBench
         };
     }
 
-    private static Action BuildStress(float span)
+    private static (Action, Action<WindowFrame>) BuildStress(float span)
     {
         var camera = MakeCamera(6f);
         var half = camera.ViewBounds().Size / 2f;
         var fighter = DemoArt.Fighter("bench/stress", Color.FromHex("#6B7466"), span);
         var sprites = new List<Transform>();
         for (var i = 0; i < 5000; i++) sprites.Add(Place(fighter, new Vector3(Spread(i, 5000, half), 8f + i % 3)).transform);
-        return () =>
+        void Move()
         {
             foreach (var t in sprites) t.Rotate(2f);
-        };
+        }
+        // The same quads by hand: the camera's view fills the window's height, y up, the depth order as placed.
+        void Bare(WindowFrame frame)
+        {
+            var region = frame.World.Atlas.Region(fighter);
+            var perUnit = Raylib.GetScreenHeight() / (2f * camera.orthographicSize);
+            var centre = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2f;
+            var size = fighter.WorldSize * perUnit;
+            for (var i = sprites.Count - 1; i >= 0; i--)
+            {
+                var p = sprites[i].position;
+                var at = centre + new Vector2(p.X, -p.Y) * perUnit;
+                Raylib.DrawTexturePro(region.Texture, region.Source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2f,
+                    -sprites[i].eulerZ, Raylib_cs.Color.White);
+            }
+        }
+        return (Move, Bare);
     }
 
     /// <summary>Points spread evenly but not in rows over a rectangle, the same on every run.</summary>
