@@ -14,6 +14,9 @@ public class SmokeTests
         Assert.Equal(100, report.RootElement.GetProperty("frames").GetInt32());
         Assert.False(string.IsNullOrEmpty(report.RootElement.GetProperty("scene").GetString()));
         Assert.True(report.RootElement.GetProperty("meanSimMs").GetDouble() >= 0);
+        // The game's art alone is tens of megabytes: a peak below that was not read from the process.
+        Assert.InRange(report.RootElement.GetProperty("peakMemoryMB").GetDouble(), 30, 4096);
+        Assert.False(report.RootElement.TryGetProperty("firstFrameSeconds", out _));
 
         args[2] = GameProcess.TempDir();
         var second = GameProcess.Run(window: false, args);
@@ -40,5 +43,17 @@ public class SmokeTests
         var bytes = File.ReadAllBytes(shot);
         Assert.True(bytes.Length > 1000);
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47 }, bytes[..4]);
+    }
+
+    [Fact]
+    public void A_window_run_reports_when_its_first_frame_showed_after_launch()
+    {
+        var launched = DateTime.Now;
+        var result = GameProcess.Run(window: true, "--data-dir", GameProcess.TempDir(), "--frames", "3", "--report");
+        var lasted = (DateTime.Now - launched).TotalSeconds;
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        using var report = JsonDocument.Parse(result.Stdout.Trim().Split('\n')[^1]);
+        // After the runtime and the art were ready, and before the run was over.
+        Assert.InRange(report.RootElement.GetProperty("firstFrameSeconds").GetDouble(), 0.05, lasted);
     }
 }
