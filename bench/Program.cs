@@ -9,6 +9,7 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
     ["audio"] = ("a seeded busy battle minute and a minute of menu music mixed offline: RMS, peak, clipped samples, voices", AudioBench.Run),
     ["battle"] = ("a headless battle, 10, 40 and 100 aircraft a side and a 100-a-side barrage of 3,000 bullets: ms and bytes per frame", BattleBench.Run),
     ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", CampaignBench.Run),
+    ["menu"] = ("the main menu left alone: ms and bytes per frame, layout passes per frame", MenuBench.Run),
     ["startup"] = ("seconds from launch to the first menu frame in a window (virtual screen), as it stands and held to two cores: medians of five", StartupBench.Run),
     ["memory"] = ("peak resident memory of the game flying an autoplay battle from start-up, headless and in a window (under a virtual screen)", MemoryBench.Run),
     ["draw"] = ("window frames: a busy battle and a 5,000-sprite stress frame (run under a virtual screen)", DrawBench.Run),

@@ -11,6 +11,7 @@ namespace Vorn.Engine.UI;
 public sealed class GridLayout : Behaviour, IChildLayout, ISelfSizing
 {
     private readonly Dictionary<UiRect, RectArea> slots = new();
+    private readonly List<UiRect> placed = new();
 
     public Vector2 cellSize { get; set; } = new(100, 100);
     public Vector2 spacing { get; set; }
@@ -34,7 +35,7 @@ public sealed class GridLayout : Behaviour, IChildLayout, ISelfSizing
         if (!fitToContent) return;
         var own = UiRect.Of(gameObject);
         var width = own.ComputeIn(parentRect).width;
-        var count = LayoutChildren.Of(gameObject).Count;
+        var count = LayoutChildren.Of(gameObject, placed).Count;
         var rows = (count + ColumnsFor(width) - 1) / ColumnsFor(width);
         var height = padding.vertical + rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y;
         own.sizeDelta = own.sizeDelta with { Y = height };
@@ -43,7 +44,7 @@ public sealed class GridLayout : Behaviour, IChildLayout, ISelfSizing
     public void BeginArrange(RectArea ownRect)
     {
         slots.Clear();
-        var children = LayoutChildren.Of(gameObject);
+        var children = LayoutChildren.Of(gameObject, placed);
         if (children.Count == 0) return;
         var cols = ColumnsFor(ownRect.width);
         var rows = (children.Count + cols - 1) / cols;

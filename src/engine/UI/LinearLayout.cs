@@ -11,6 +11,7 @@ namespace Vorn.Engine.UI;
 public abstract class LinearLayout : Behaviour, IChildLayout, ISelfSizing
 {
     private readonly Dictionary<UiRect, RectArea> slots = new();
+    private readonly List<UiRect> placed = new();
     private readonly bool horizontal;
 
     protected LinearLayout(bool horizontal) => this.horizontal = horizontal;
@@ -38,7 +39,7 @@ public abstract class LinearLayout : Behaviour, IChildLayout, ISelfSizing
     public void BeginArrange(RectArea ownRect)
     {
         slots.Clear();
-        var children = LayoutChildren.Of(gameObject);
+        var children = LayoutChildren.Of(gameObject, placed);
         if (children.Count == 0) return;
         var length = Main(ownRect.size) - (horizontal ? padding.horizontal : padding.vertical);
         var across = Cross(ownRect.size) - (horizontal ? padding.vertical : padding.horizontal);
@@ -70,11 +71,13 @@ public abstract class LinearLayout : Behaviour, IChildLayout, ISelfSizing
     private float ContentLength(RectArea parentRect)
     {
         var own = UiRect.Of(gameObject).ComputeIn(parentRect);
-        var children = LayoutChildren.Of(gameObject);
+        var children = LayoutChildren.Of(gameObject, placed);
         var total = horizontal ? padding.horizontal : padding.vertical;
         foreach (var child in children)
         {
-            foreach (var fitter in child.GetComponents<ISelfSizing>()) fitter.FitSize(own);
+            var parts = child.gameObject.Components;
+            for (var i = 0; i < parts.Count; i++)
+                if (parts[i] is ISelfSizing fitter && !parts[i].IsDestroyed) fitter.FitSize(own);
             total += Main(child.sizeDelta);
         }
         return total + spacing * Math.Max(0, children.Count - 1);
@@ -91,12 +94,14 @@ public sealed class VerticalLayout() : LinearLayout(horizontal: false);
 /// <summary>The children a layout places: active, with a rectangle, in child order.</summary>
 internal static class LayoutChildren
 {
-    public static List<UiRect> Of(GameObject parent)
+    /// <summary>Fills <paramref name="found"/> (each layout keeps its own, so a frame's layout allocates nothing).</summary>
+    public static List<UiRect> Of(GameObject parent, List<UiRect> found)
     {
-        var found = new List<UiRect>();
-        foreach (var child in parent.transform.Children)
+        found.Clear();
+        var children = parent.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var obj = child.gameObject;
+            var obj = children[i].gameObject;
             if (!obj.activeSelf || obj.IsDestroyed) continue;
             var rect = obj.GetComponent<UiRect>();
             if (rect is not null) found.Add(rect);
