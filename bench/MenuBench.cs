@@ -1,6 +1,6 @@
 using Vorn.Engine.Hosting;
-using Vorn.Engine.UI;
 using Vorn.Engine.Storage;
+using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Data;
 
