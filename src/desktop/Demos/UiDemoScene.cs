@@ -4,6 +4,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Data;
 
 namespace Vorn.Desktop.Demos;
 
@@ -21,19 +22,9 @@ public static class UiDemo
 
     private static UiTheme T => UiTheme.Current;
 
+    /// <summary>The hangar's list as the game has it: every catalogue warplane by its shown name, type and unlock level.</summary>
     private static readonly (string Name, string Type, int Level)[] Planes =
-    [
-        ("Gladiator", "Fighter", 1), ("I-16", "Fighter", 1), ("Hurricane", "Fighter", 2), ("I-153", "Fighter", 2),
-        ("Spitfire", "Fighter", 3), ("Yak-3", "Fighter", 3), ("MiG-3", "Fighter", 4), ("La-5", "Fighter", 4),
-        ("P-39", "Fighter", 5), ("Bf-109", "Fighter", 5), ("IL-2", "Attacker", 6), ("Su-6", "Attacker", 6),
-        ("P-38", "Heavy Fighter", 7), ("P-47", "Fighter", 7), ("Yak-9K", "Fighter", 8), ("I-185", "Fighter", 8),
-        ("Swordfish", "Bomber", 9), ("SBD-3", "Bomber", 9), ("P-51", "Fighter", 10), ("F3F", "Fighter", 10),
-        ("Wellington", "Bomber", 11), ("Ar-2", "Bomber", 11), ("Yer-2", "Bomber", 12), ("ANBO-8", "Bomber", 12),
-        ("P-61", "Heavy Fighter", 13), ("F-82", "Heavy Fighter", 13), ("B-26", "Bomber", 14), ("PBY", "Bomber", 14),
-        ("B-17", "Bomber", 15), ("B-24", "Bomber", 15), ("Pe-8", "Bomber", 16), ("J21", "Fighter", 16),
-        ("XP-55", "Fighter", 17), ("BI-1", "Fighter", 18), ("B-29", "Bomber", 19), ("Shackleton", "Bomber", 20),
-        ("BV-238", "Bomber", 21), ("F-86", "Fighter", 22), ("YB-35", "Bomber", 23), ("MiG-29", "Fighter", 25),
-    ];
+        WarplaneCatalogue.Create().Select(w => (Renamer.Normalize(w.plane_name), w.plane_type, w.UnlockLevel)).ToArray();
 
     public static void Build()
     {
@@ -45,7 +36,7 @@ public static class UiDemo
         var hud = canvas.gameObject.AddComponent<UiDemoHud>();
         TopBar(canvas.transform);
         Controls(Column(canvas.transform, "Controls", 0.5f, 0f, 560f, "Controls", "mouse · touch · pad"), hud);
-        Hangar(Column(canvas.transform, "Hangar", 0f, 40f, 600f, "Hangar", "40 warplanes"), hud);
+        Hangar(Column(canvas.transform, "Hangar", 0f, 40f, 600f, "Hangar", $"{Planes.Length} warplanes"), hud);
         Battle(Column(canvas.transform, "Battle", 1f, -40f, 600f, "Battle", "gauges and stick"), hud);
     }
 

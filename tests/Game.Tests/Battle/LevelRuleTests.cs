@@ -8,13 +8,13 @@ namespace Vorn.Game.Tests.Battle;
 
 public sealed class LevelRuleTests
 {
-    private static readonly HashSet<GameObject> Seen = new();
+    private readonly HashSet<GameObject> seen = new();
 
     /// <summary>Steps one frame and notes every enemy that has been in the air.</summary>
-    private static void StepNoting(BattleRig rig)
+    private void StepNoting(BattleRig rig)
     {
         rig.Host.Step();
-        foreach (var enemy in BattleManager.EnemyForces) Seen.Add(enemy);
+        foreach (var enemy in BattleManager.EnemyForces) seen.Add(enemy);
     }
 
     private static void ShootDown(int count)
@@ -25,7 +25,6 @@ public sealed class LevelRuleTests
     [Fact]
     public void ASideComesInThreesThenIsToppedUpWhenDownToOneUntilItsTotalIsUsed()
     {
-        Seen.Clear();
         using var rig = new BattleRig();
         var manager = rig.StartBattle(BattleRig.Level(enemiesAtTime: 3, enemies: 7));
         StepNoting(rig);
@@ -47,7 +46,7 @@ public sealed class LevelRuleTests
         ShootDown(2);
         StepNoting(rig);
         Assert.Single(BattleManager.EnemyForces);           // the total is used up
-        Assert.Equal(7, Seen.Count);
+        Assert.Equal(7, seen.Count);
 
         ShootDown(1);
         rig.Host.Step();

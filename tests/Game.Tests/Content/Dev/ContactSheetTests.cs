@@ -6,11 +6,18 @@ using Vorn.Game.Content.Art;
 namespace Vorn.Game.Tests.Content.Dev;
 
 /// <summary>
-/// The PNG writer round-trips pictures exactly; used here to lay the whole art out on contact sheets in the
-/// temporary folder ("vorn-art"), which is how the art is reviewed by eye.
+/// The PNG writer round-trips pictures exactly; used here to lay the whole art out on contact sheets, written
+/// to the test's own temporary folder and read back (the art is reviewed by eye in the gallery scene).
 /// </summary>
 public class ContactSheetTests
 {
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("vorn-art-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
     [Fact]
     public void Pngs_read_back_pixel_for_pixel()
     {
@@ -29,8 +36,7 @@ public class ContactSheetTests
     public void Contact_sheets_of_all_the_art_are_written_and_read_back()
     {
         GameArt.Build();
-        var folder = Path.Combine(Path.GetTempPath(), "vorn-art");
-        Directory.CreateDirectory(folder);
+        using var folder = new TempFolder();
         var planes = AirframeTable.All.Select(a => (Resources.Load<Sprite>(a.SpritePath)!.Image, a.plane_name)).ToList();
         var others = GameArt.Paths.Where(p => p.StartsWith("Art/") && !p.StartsWith(AirframeTable.AirframeSpriteFolder))
             .Select(p => (Resources.Load<Sprite>(p)!.Image, p[4..])).ToList();
@@ -42,7 +48,7 @@ public class ContactSheetTests
         };
         foreach (var (file, sheet) in sheets)
         {
-            var path = Path.Combine(folder, file);
+            var path = Path.Combine(folder.Path, file);
             File.WriteAllBytes(path, PngFile.Encode(sheet));
             Assert.Equal(sheet.Pixels, PngFile.Decode(File.ReadAllBytes(path)).Pixels);
         }
