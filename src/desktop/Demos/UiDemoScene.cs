@@ -45,14 +45,14 @@ public static class UiDemo
         var bar = UiFactory.Panel(canvas, "Top Bar").rectTransform;
         (bar.anchorMin, bar.anchorMax, bar.pivot, bar.anchoredPosition, bar.sizeDelta) =
             (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(-80, 112));
-        UiFactory.Label(bar.transform, "VORN", T.title, UiAlign.Left, "Title").rectTransform.Stretch(36, 0, 0, 0);
-        UiFactory.Label(bar.transform, "<color=#A3B1C2>interface toolkit</color>", T.body, UiAlign.Left, "Subtitle").rectTransform.Stretch(260, 8, 0, 0);
+        UiFactory.Label(bar.transform, "VORN", T.Title, UiAlign.Left, "Title").rectTransform.Stretch(36, 0, 0, 0);
+        UiFactory.Label(bar.transform, "<color=#A3B1C2>interface toolkit</color>", T.Body, UiAlign.Left, "Subtitle").rectTransform.Stretch(260, 8, 0, 0);
         var wallet = UiFactory.Element(bar.transform, "Wallet").Place(new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(700, 72));
         var row = wallet.gameObject.AddComponent<HorizontalLayout>();
         (row.spacing, row.childAlignment, row.stretchAcross) = (18f, UiAlign.Right, true);
-        Chip(wallet.transform, "Coins", T.currency, "<b>12 450</b>", 250);
-        Chip(wallet.transform, "Gems", T.info, "<b><color=#6EC6E6>38</color></b>", 170);
-        Chip(wallet.transform, "Fuel", T.danger, "<b><color=#E0493E>1</color></b><color=#A3B1C2>/5</color>", 190);
+        Chip(wallet.transform, "Coins", T.Currency, "<b>12 450</b>", 250);
+        Chip(wallet.transform, "Gems", T.Info, "<b><color=#6EC6E6>38</color></b>", 170);
+        Chip(wallet.transform, "Fuel", T.Danger, "<b><color=#E0493E>1</color></b><color=#A3B1C2>/5</color>", 190);
     }
 
     private static void Chip(Transform row, string name, Color dot, string text, float width)
@@ -61,7 +61,7 @@ public static class UiDemo
         chip.sizeDelta = new Vector2(width, 72);
         var icon = UiFactory.Image(chip.transform, "Icon", ThemeImages.Circle(true), dot);
         icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(40, 40));
-        UiFactory.Label(chip.transform, text, T.currencyText, UiAlign.Right, "Amount").rectTransform.Stretch(60, 0, 20, 0);
+        UiFactory.Label(chip.transform, text, T.CurrencyText, UiAlign.Right, "Amount").rectTransform.Stretch(60, 0, 20, 0);
     }
 
     /// <summary>A full-height panel with a heading and a caption; returns the content area below the heading.</summary>
@@ -70,8 +70,8 @@ public static class UiDemo
         var panel = UiFactory.Panel(canvas, name).rectTransform;
         (panel.anchorMin, panel.anchorMax, panel.pivot, panel.anchoredPosition, panel.sizeDelta) =
             (new Vector2(anchorX, 0), new Vector2(anchorX, 1), new Vector2(anchorX, 0), new Vector2(x, 180), new Vector2(width, -220));
-        UiFactory.Label(panel.transform, heading, T.heading, UiAlign.Left, "Heading").rectTransform.Place(Vector2.Zero, new Vector2(32, 22), new Vector2(width - 64, 64));
-        UiFactory.Label(panel.transform, caption, T.caption, UiAlign.Right, "Caption").rectTransform.Place(Vector2.Zero, new Vector2(32, 30), new Vector2(width - 64, 56));
+        UiFactory.Label(panel.transform, heading, T.Heading, UiAlign.Left, "Heading").rectTransform.Place(Vector2.Zero, new Vector2(32, 22), new Vector2(width - 64, 64));
+        UiFactory.Label(panel.transform, caption, T.Caption, UiAlign.Right, "Caption").rectTransform.Place(Vector2.Zero, new Vector2(32, 30), new Vector2(width - 64, 56));
         return UiFactory.Element(panel.transform, "Content").Stretch(28, 100, 28, 28).transform;
     }
 
@@ -81,12 +81,12 @@ public static class UiDemo
         list.rectTransform.Stretch(0, 0, 0, 232);
         foreach (var (name, type, level) in Planes)
         {
-            var item = UiFactory.Button(list.content!.transform, $"<b>{name}</b>", T.secondaryButton, null, name);
+            var item = UiFactory.Button(list.content!.transform, $"<b>{name}</b>", T.SecondaryButton, null, name);
             item.rectTransform.sizeDelta = new Vector2(0, 84);
             var label = item.GetComponentInChildren<Label>()!;
             (label.alignment, label.fontSize) = (UiAlign.Left, 34f);
             label.rectTransform.Stretch(28, 0, 28, 0);
-            var info = UiFactory.Label(item.transform, $"{type} · Lv {level}", T.caption, UiAlign.Right, "Info");
+            var info = UiFactory.Label(item.transform, $"{type} · Lv {level}", T.Caption, UiAlign.Right, "Info");
             info.rectTransform.Stretch(28, 0, 28, 0);
             item.onClick.AddListener(() => hud.Select(item));
         }
@@ -101,7 +101,7 @@ public static class UiDemo
         {
             var number = i;
             var open = number <= 4;
-            var tile = UiFactory.Button(missions.transform, open ? $"Mission {number}" : "Locked", open ? T.secondaryButton : T.primaryButton,
+            var tile = UiFactory.Button(missions.transform, open ? $"Mission {number}" : "Locked", open ? T.SecondaryButton : T.PrimaryButton,
                 () => hud.Say($"Mission {number} chosen"), $"Mission {number}");
             tile.GetComponentInChildren<Label>()!.fontSize = 28f;
             tile.interactable = open;
@@ -112,16 +112,16 @@ public static class UiDemo
     {
         var column = area.gameObject.AddComponent<VerticalLayout>();
         (column.spacing, column.stretchAcross) = (18f, true);
-        UiFactory.Button(area, "TO BATTLE", T.primaryButton, () => hud.Say("To battle!")).rectTransform.sizeDelta = new Vector2(0, 96);
+        UiFactory.Button(area, "TO BATTLE", T.PrimaryButton, () => hud.Say("To battle!")).rectTransform.sizeDelta = new Vector2(0, 96);
 
         var pair = UiFactory.Element(area, "Pair");
         pair.sizeDelta = new Vector2(0, 88);
         var row = pair.gameObject.AddComponent<HorizontalLayout>();
         (row.spacing, row.expandChildren) = (18f, true);
-        UiFactory.Button(pair.transform, "Upgrade", T.secondaryButton, () => hud.Say("Upgrade bought"));
-        UiFactory.Button(pair.transform, "Sell", T.dangerButton, () => hud.Say("Sold"));
+        UiFactory.Button(pair.transform, "Upgrade", T.SecondaryButton, () => hud.Say("Upgrade bought"));
+        UiFactory.Button(pair.transform, "Sell", T.DangerButton, () => hud.Say("Sold"));
 
-        var locked = UiFactory.Button(area, "Not enough fuel", T.primaryButton, () => hud.Say("unreachable"));
+        var locked = UiFactory.Button(area, "Not enough fuel", T.PrimaryButton, () => hud.Say("unreachable"));
         (locked.rectTransform.sizeDelta, locked.interactable) = (new Vector2(0, 88), false);
 
         foreach (var (text, on) in new[] { ("Eased handling", true), ("Fog", true), ("Show frame rate", false) })
@@ -129,12 +129,12 @@ public static class UiDemo
 
         var zoom = UiFactory.Element(area, "Zoom");
         zoom.sizeDelta = new Vector2(0, 72);
-        var zoomLabel = UiFactory.Label(zoom.transform, "Zoom 1.0×", T.body, UiAlign.Left, "Value");
+        var zoomLabel = UiFactory.Label(zoom.transform, "Zoom 1.0×", T.Body, UiAlign.Left, "Value");
         zoomLabel.rectTransform.Stretch(0, 0, 300, 0);
         var slider = UiFactory.Slider(zoom.transform, 0.5f, 2f, 1f, v => zoomLabel.text = $"Zoom {v:0.0}×");
         slider.rectTransform.Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(290, 64));
 
-        hud.status = UiFactory.Label(area, "", T.caption, UiAlign.Center, "Status");
+        hud.status = UiFactory.Label(area, "", T.Caption, UiAlign.Center, "Status");
         hud.status.rectTransform.sizeDelta = new Vector2(0, 48);
 
     }
@@ -143,14 +143,14 @@ public static class UiDemo
     {
         var gauges = UiFactory.Element(area, "Gauges");
         (gauges.anchorMin, gauges.anchorMax, gauges.pivot, gauges.sizeDelta) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 210));
-        hud.revive = UiFactory.RadialGauge(gauges.transform, T.primary, 1f, "Revive", 200f);
+        hud.revive = UiFactory.RadialGauge(gauges.transform, T.Primary, 1f, "Revive", 200f);
         hud.revive.transform.parent!.gameObject.GetComponent<UiRect>()!.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 200));
         hud.bars = new Image[3];
-        var names = new[] { ("Heat", T.danger), ("Boost", T.info), ("Experience", T.primary) };
+        var names = new[] { ("Heat", T.Danger), ("Boost", T.Info), ("Experience", T.Primary) };
         for (var i = 0; i < names.Length; i++)
         {
             var (name, colour) = names[i];
-            UiFactory.Label(gauges.transform, name, T.caption, UiAlign.Left, name + " Caption").rectTransform.Place(Vector2.Zero, new Vector2(232, i * 70), new Vector2(300, 34));
+            UiFactory.Label(gauges.transform, name, T.Caption, UiAlign.Left, name + " Caption").rectTransform.Place(Vector2.Zero, new Vector2(232, i * 70), new Vector2(300, 34));
             hud.bars[i] = UiFactory.Bar(gauges.transform, colour, 0.5f, name);
             hud.bars[i].transform.parent!.gameObject.GetComponent<UiRect>()!.Place(Vector2.Zero, new Vector2(232, i * 70 + 36), new Vector2(312, 24));
         }
@@ -159,17 +159,17 @@ public static class UiDemo
         (card.anchorMin, card.anchorMax, card.pivot, card.anchoredPosition, card.sizeDelta) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 232), new Vector2(0, 214));
         UiFactory.Label(card.transform,
             "<b>Briefing.</b> Escort the <color=#6EC6E6>bombers</color> to the harbour and keep the heat below the <color=#E0493E><b>red line</b></color>. Reward: <color=#FFCD4F><b>+350</b></color> coins and <size=40><b>2</b></size> gems.",
-            T.body, UiAlign.TopLeft, "Text").rectTransform.Stretch(24, 18, 24, 18);
+            T.Body, UiAlign.TopLeft, "Text").rectTransform.Stretch(24, 18, 24, 18);
 
         var pilot = UiFactory.Element(area, "Pilot");
         (pilot.anchorMin, pilot.anchorMax, pilot.pivot, pilot.sizeDelta) = (new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 250));
         hud.stick = UiFactory.Joystick(pilot.transform, "Pilot Joystick", 240f);
         hud.stick.rectTransform.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(240, 240));
-        var fire = UiFactory.Button(pilot.transform, "FIRE", T.dangerButton, () => hud.Say("Guns fired"), "Fire");
+        var fire = UiFactory.Button(pilot.transform, "FIRE", T.DangerButton, () => hud.Say("Guns fired"), "Fire");
         fire.rectTransform.Place(new Vector2(1, 1), new Vector2(0, 0), new Vector2(240, 120));
-        hud.readout = UiFactory.Label(pilot.transform, "", T.caption, UiAlign.Right, "Readout");
+        hud.readout = UiFactory.Label(pilot.transform, "", T.Caption, UiAlign.Right, "Readout");
         hud.readout.rectTransform.Place(new Vector2(1, 1), new Vector2(0, -190), new Vector2(280, 40));
-        hud.hint = UiFactory.Label(pilot.transform, "Drag the stick", T.body, UiAlign.Right, "Hint");
+        hud.hint = UiFactory.Label(pilot.transform, "Drag the stick", T.Body, UiAlign.Right, "Hint");
         hud.hint.rectTransform.Place(new Vector2(1, 1), new Vector2(0, -232), new Vector2(280, 44));
     }
 }
@@ -193,16 +193,16 @@ public sealed class UiDemoHud : Behaviour
 
     public void Select(Button item)
     {
-        if (selected is not null) Restyle(selected, UiTheme.Current.secondaryButton);
+        if (selected is not null) Restyle(selected, UiTheme.Current.SecondaryButton);
         selected = item;
-        Restyle(item, UiTheme.Current.primaryButton);
+        Restyle(item, UiTheme.Current.PrimaryButton);
         Say($"Selected {item.name}");
     }
 
     private static void Restyle(Button item, ButtonStyle style)
     {
         item.looks = style.Looks(UiTheme.Current);
-        foreach (var label in item.GetComponentsInChildren<Label>()) label.color = style.text;
+        foreach (var label in item.GetComponentsInChildren<Label>()) label.color = style.Text;
     }
 
     protected override void Update()

@@ -2,7 +2,7 @@ namespace Vorn.Engine.Core;
 
 /// <summary>
 /// The game's one random generator. A float range may return either bound; an integer range never returns its
-/// upper bound. Seeding it makes a battle repeatable.
+/// upper bound. Seeding it makes a run repeatable.
 /// </summary>
 public static class GameRandom
 {

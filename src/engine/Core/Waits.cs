@@ -9,7 +9,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Waits real seconds, paused or not (menus that animate while the battle is paused).</summary>
+/// <summary>Waits real seconds, paused or not (menus that animate while game time stands still).</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
     public float Seconds { get; } = seconds;

@@ -6,7 +6,7 @@ namespace Vorn.Engine.Core;
 /// <summary>
 /// Everything one running game holds: its objects, behaviours in creation order, clock, routines, the loaded
 /// scene and the per-world state of each engine facility. Game code reaches it through <see cref="Current"/>;
-/// each host makes a new one, so one test's battle never leaks into another's.
+/// each host makes a new one, so nothing of one test's world leaks into another's.
 /// </summary>
 public sealed partial class World
 {

@@ -79,7 +79,7 @@ public class Collider2D : Behaviour
     }
 
     /// <summary>The attached body, looked up again only when a body was made or destroyed in this world or the
-    /// collider changed parent (pooled bullets switching on and off cost no look-up).</summary>
+    /// collider changed parent (pooled objects switching on and off cost no look-up).</summary>
     internal Rigidbody2D? Body()
     {
         var parent = transform.parent;

@@ -28,18 +28,18 @@ public enum Broadphase
 /// a pass-through gives its enter and then its exit together. Colliders of objects waiting for destruction
 /// still take part until the destruction takes effect. A collider that is disabled, deactivated or destroyed
 /// reports the exits of its pairs at once, while its object's behaviours are all still enabled; if that happens
-/// while a step's reports are going out (a bullet given back to its pool by the first aircraft it hit), its
+/// while a step's reports are going out (a pooled projectile given back by the first collider it hit), its
 /// enters still waiting in that step are dropped unheard, and the exit of the enter being delivered follows as
 /// soon as that enter has reached both sides.
 ///
 /// Tunnelling. A body moved by velocity is swept: its circle is tested along the straight path the step moved
-/// it, against the other side's path, so a bullet at 35 units per second (0.7 units per 0.02 s step) can never
+/// it, against the other side's path, so a body at 35 units per second (0.7 units per 0.02 s step) can never
 /// skip a trigger smaller than its step; if it passes right through within one step it gets an enter and its
-/// exit in that step. Moves made by code (flight code, the wrap-around walls, a pooled bullet placed at a
-/// muzzle) count as jumps: tested where they land, never along the way, so a teleport touches nothing between.
+/// exit in that step. Moves made by code (steering code, a wrap-around edge, a pooled object placed at its
+/// start) count as jumps: tested where they land, never along the way, so a teleport touches nothing between.
 /// Turning is not swept. Solid colliders report contacts but are never pushed apart.
 ///
-/// Nothing is allocated per step once the arrays have grown to the battle's size.
+/// Nothing is allocated per step once the arrays have grown to the scene's size.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
@@ -62,7 +62,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Pairs touching at the end of the last step, less those that have left since.</summary>
     public int touchingCount => ledger.TouchingCount;
 
-    /// <summary>Side of a grid cell in world units: about the diameter of an aircraft's trigger.</summary>
+    /// <summary>Side of a grid cell in world units: about the diameter of a typical trigger.</summary>
     public float cellSize
     {
         get => cellSizeValue;

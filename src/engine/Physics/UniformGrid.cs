@@ -1,7 +1,7 @@
 namespace Vorn.Engine.Physics;
 
 /// <summary>
-/// The broadphase: a uniform grid of square cells, hashed into a table so the battlefield needs no bounds.
+/// The broadphase: a uniform grid of square cells, hashed into a table so the world needs no bounds.
 /// Each step every collider's swept bounds are entered in the cells they cover, the entries are bucketed by
 /// a counting sort (linear, no allocation once the arrays have grown), and only colliders sharing a cell are
 /// tested. A pair that shares several cells is tested once, in the lowest cell both cover. A collider that
@@ -139,7 +139,7 @@ internal sealed class UniformGrid
         for (var e = 0; e < count; e++) sorted[bucketFill[entryBucket[e]]++] = entries[e];
     }
 
-    /// <summary>Pairs within one bucket. Layers are looked at first: in a crowd of bullets that never meet
+    /// <summary>Pairs within one bucket. Layers are looked at first: in a crowd of colliders that never meet
     /// each other, most entries are dismissed without a pair test.</summary>
     private void TestBucket(ColliderTable table, int from, int to, PairList found)
     {

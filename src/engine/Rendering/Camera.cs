@@ -4,7 +4,7 @@ using Vorn.Engine.Core;
 namespace Vorn.Engine.Rendering;
 
 /// <summary>
-/// An orthographic camera looking down the z axis at the battlefield. It shows <see cref="orthographicSize"/>
+/// An orthographic camera looking down the z axis at the scene's plane. It shows <see cref="orthographicSize"/>
 /// world units above and below its centre; the width follows the window's shape, so the world is never
 /// stretched. Enabled cameras draw in order of <see cref="depth"/> (lower first), each into its
 /// <see cref="rect"/> of the window. Screen points are window pixels from the top-left corner, as the pointer
@@ -69,7 +69,7 @@ public sealed class Camera : Behaviour
 
     public Vector2 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen);
 
-    /// <summary>The point of the battlefield (z = 0) under a window pixel.</summary>
+    /// <summary>The point of the scene's plane (z = 0) under a window pixel.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 point, Vector2 screen)
     {
         var pixels = PixelRect(screen);

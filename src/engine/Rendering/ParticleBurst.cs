@@ -12,7 +12,7 @@ public readonly record struct FloatRange(float Min, float Max)
 }
 
 /// <summary>A small generator of the particle systems' own, so effects never consume the game's random
-/// numbers and a seeded battle plays the same whatever the effects do.</summary>
+/// numbers and a seeded run plays the same whatever the effects do.</summary>
 internal struct ParticleRandom(uint seed)
 {
     private uint state = seed == 0 ? 0x9E3779B9u : seed;

@@ -1,7 +1,7 @@
 namespace Vorn.Engine.Scenes;
 
 /// <summary>
-/// Authored content by path ("Objects/Warplanes/ALLY/Templates/Spitfire", "Levels/Level 1"): templates, level
+/// Authored content by path ("Objects/Vehicles/Templates/Truck", "Levels/First"): templates, level
 /// definitions, sprites and clips. A missing path gives none, never an exception; a folder gives its assets
 /// in path order. Process-wide: content is made once and shared by every world.
 /// </summary>

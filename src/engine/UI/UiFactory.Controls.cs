@@ -9,12 +9,12 @@ public static partial class UiFactory
     /// <summary>Text filling its parent, centred unless told otherwise.</summary>
     public static Label Label(Transform parent, string text, TextStyle? style = null, UiAlign alignment = UiAlign.Center, string name = "Label")
     {
-        var s = style ?? Theme.body;
+        var s = style ?? Theme.Body;
         var label = Element(parent, name).gameObject.AddComponent<Label>();
         label.text = text;
-        label.fontSize = s.size;
-        label.color = s.color;
-        label.bold = s.bold;
+        label.fontSize = s.Size;
+        label.color = s.Color;
+        label.bold = s.Bold;
         label.alignment = alignment;
         return label;
     }
@@ -25,13 +25,13 @@ public static partial class UiFactory
     /// </summary>
     public static Button Button(Transform parent, string text, ButtonStyle? style = null, Action? onClick = null, string name = "Button")
     {
-        var s = style ?? Theme.primaryButton;
-        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(360, Theme.buttonHeight));
-        var radius = Theme.buttonRadius;
+        var s = style ?? Theme.PrimaryButton;
+        var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(360, Theme.ButtonHeight));
+        var radius = Theme.ButtonRadius;
         AddShadow(root, radius, 0.45f);
-        var fill = AddRounded(root, ThemeImages.RoundedFill(radius, true), s.fill);
-        Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(radius, Theme.edgeThickness), Color.white.WithAlpha(0.32f)).raycastTarget = false;
-        var label = Label(root.transform, text, new TextStyle(s.fontSize, s.text, bold: true), UiAlign.Center, "Text");
+        var fill = AddRounded(root, ThemeImages.RoundedFill(radius, true), s.Fill);
+        Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(radius, Theme.EdgeThickness), Color.white.WithAlpha(0.32f)).raycastTarget = false;
+        var label = Label(root.transform, text, new TextStyle(s.FontSize, s.Text, Bold: true), UiAlign.Center, "Text");
         label.rectTransform.Stretch(20, 6, 20, 6);
         label.wrap = false;
         var button = root.gameObject.AddComponent<Button>();
@@ -49,24 +49,24 @@ public static partial class UiFactory
         var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(620, 84));
         var hit = root.gameObject.AddComponent<Image>();
         hit.color = Color.clear;
-        var label = Label(root.transform, text, Theme.body, UiAlign.Left, "Label");
+        var label = Label(root.transform, text, Theme.Body, UiAlign.Left, "Label");
         label.rectTransform.Stretch(0, 0, 150, 0);
 
         var track = Element(root.transform, "Switch").Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(124, 64));
-        var trackImage = AddRounded(track, ThemeImages.RoundedFill(32, false), Theme.panelInset);
-        var on = Rounded(track.transform, "On", ThemeImages.RoundedFill(32, true), Theme.primary);
+        var trackImage = AddRounded(track, ThemeImages.RoundedFill(32, false), Theme.PanelInset);
+        var on = Rounded(track.transform, "On", ThemeImages.RoundedFill(32, true), Theme.Primary);
         on.raycastTarget = false;
-        Rounded(track.transform, "Edge", ThemeImages.RoundedEdge(32, Theme.edgeThickness), Theme.edge).raycastTarget = false;
+        Rounded(track.transform, "Edge", ThemeImages.RoundedEdge(32, Theme.EdgeThickness), Theme.Edge).raycastTarget = false;
 
-        var knob = Knob(root.transform, "Knob", 50, 0.3f, Theme.textPrimary).rectTransform;
+        var knob = Knob(root.transform, "Knob", 50, 0.3f, Theme.TextPrimary).rectTransform;
 
         var toggle = root.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = trackImage;
         toggle.looks = new SelectableLooks(
-            SelectableLook.Colored(Theme.panelInset),
+            SelectableLook.Colored(Theme.PanelInset),
             SelectableLook.Colored(Color.FromHex("#1D2835")),
             SelectableLook.Colored(Color.FromHex("#0E141B")),
-            SelectableLook.Colored(Theme.disabledFill, 1f, 0.45f));
+            SelectableLook.Colored(Theme.DisabledFill, 1f, 0.45f));
         toggle.graphic = on;
         toggle.knob = knob;
         toggle.knobTrack = track;
@@ -82,23 +82,23 @@ public static partial class UiFactory
         var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(620, 64));
         var hit = root.gameObject.AddComponent<Image>();
         hit.color = Color.clear;
-        var track = Rounded(root.transform, "Track", ThemeImages.RoundedFill(10, false), Theme.panelInset);
+        var track = Rounded(root.transform, "Track", ThemeImages.RoundedFill(10, false), Theme.PanelInset);
         track.rectTransform.Stretch(0, 22, 0, 22);
         track.raycastTarget = false;
-        var fill = Rounded(root.transform, "Fill", ThemeImages.RoundedFill(10, true), Theme.primary);
+        var fill = Rounded(root.transform, "Fill", ThemeImages.RoundedFill(10, true), Theme.Primary);
         fill.rectTransform.Stretch(0, 22, 0, 22);
         fill.raycastTarget = false;
 
-        var handleImage = Knob(root.transform, "Handle", 56, 0.35f, Theme.textPrimary);
+        var handleImage = Knob(root.transform, "Handle", 56, 0.35f, Theme.TextPrimary);
         var handle = handleImage.rectTransform;
 
         var slider = root.gameObject.AddComponent<Slider>();
         slider.targetGraphic = handleImage;
         slider.looks = new SelectableLooks(
-            SelectableLook.Colored(Theme.textPrimary),
+            SelectableLook.Colored(Theme.TextPrimary),
             SelectableLook.Colored(Color.white),
-            SelectableLook.Colored(Theme.focus),
-            SelectableLook.Colored(Theme.disabledFill, 1f, 0.45f));
+            SelectableLook.Colored(Theme.Focus),
+            SelectableLook.Colored(Theme.DisabledFill, 1f, 0.45f));
         slider.fillRect = fill.rectTransform;
         slider.handleRect = handle;
         slider.focusMarker = FocusRing(handle, 28);
@@ -115,10 +115,10 @@ public static partial class UiFactory
         var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
         var disc = root.gameObject.AddComponent<Image>();
         disc.sprite = ThemeImages.Circle(false);
-        disc.color = Theme.panelInset.WithAlpha(0.55f);
-        var ring = Image(root.transform, "Ring", ThemeImages.Ring(0.06f), Theme.textPrimary.WithAlpha(0.35f));
+        disc.color = Theme.PanelInset.WithAlpha(0.55f);
+        var ring = Image(root.transform, "Ring", ThemeImages.Ring(0.06f), Theme.TextPrimary.WithAlpha(0.35f));
         ring.raycastTarget = false;
-        var handle = Knob(root.transform, "Handle", size * 0.42f, 0.4f, Theme.textPrimary.WithAlpha(0.92f)).rectTransform;
+        var handle = Knob(root.transform, "Handle", size * 0.42f, 0.4f, Theme.TextPrimary.WithAlpha(0.92f)).rectTransform;
         var joystick = root.gameObject.AddComponent<Joystick>();
         joystick.handle = handle;
         return joystick;
@@ -142,7 +142,7 @@ public static partial class UiFactory
     public static ScrollList ScrollList(Transform parent, string name = "List", float spacing = 16f)
     {
         var root = Element(parent, name);
-        AddRounded(root, ThemeImages.RoundedFill(Theme.buttonRadius, false), Theme.panelInset);
+        AddRounded(root, ThemeImages.RoundedFill(Theme.ButtonRadius, false), Theme.PanelInset);
         var content = Element(root.transform, "Content");
         content.anchorMin = Vector2.Zero;
         content.anchorMax = new Vector2(1f, 0f);
@@ -153,7 +153,7 @@ public static partial class UiFactory
         layout.padding = new Padding(16, 16, 28, 16);
         layout.spacing = spacing;
         layout.fitToContent = true;
-        var indicator = Rounded(root.transform, "Indicator", ThemeImages.RoundedFill(4, false), Theme.textPrimary.WithAlpha(0.3f));
+        var indicator = Rounded(root.transform, "Indicator", ThemeImages.RoundedFill(4, false), Theme.TextPrimary.WithAlpha(0.3f));
         indicator.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-6, 0), new Vector2(8, 8));
         indicator.raycastTarget = false;
         var list = root.gameObject.AddComponent<ScrollList>();
@@ -166,7 +166,7 @@ public static partial class UiFactory
     public static Image Bar(Transform parent, Color fill, float amount, string name = "Bar")
     {
         var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(480, 28));
-        AddRounded(root, ThemeImages.RoundedFill(14, false), Theme.panelInset).raycastTarget = false;
+        AddRounded(root, ThemeImages.RoundedFill(14, false), Theme.PanelInset).raycastTarget = false;
         var bar = Rounded(root.transform, "Fill", ThemeImages.RoundedFill(14, true), fill);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
@@ -182,7 +182,7 @@ public static partial class UiFactory
         var root = Element(parent, name).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
         var back = root.gameObject.AddComponent<Image>();
         back.sprite = ThemeImages.Ring(0.16f);
-        back.color = Theme.panelInset;
+        back.color = Theme.PanelInset;
         back.raycastTarget = false;
         var gauge = Image(root.transform, "Fill", ThemeImages.Ring(0.16f), fill);
         gauge.type = ImageType.Filled;
@@ -191,14 +191,14 @@ public static partial class UiFactory
         gauge.fillClockwise = true;
         gauge.fillAmount = amount;
         gauge.raycastTarget = false;
-        Label(root.transform, "", Theme.heading, UiAlign.Center, "Value");
+        Label(root.transform, "", Theme.Heading, UiAlign.Center, "Value");
         return gauge;
     }
 
     /// <summary>A warm ring just outside a control, shown while the keyboard's or pad's focus is on it.</summary>
     public static Image FocusRing(UiRect around, float radius)
     {
-        var ring = Rounded(around.transform, "Focus", ThemeImages.RoundedEdge(radius + 7, 4f), Theme.focus);
+        var ring = Rounded(around.transform, "Focus", ThemeImages.RoundedEdge(radius + 7, 4f), Theme.Focus);
         ring.rectTransform.Stretch(-7, -7, -7, -7);
         ring.raycastTarget = false;
         ring.stateTint = Color.clear;

@@ -71,21 +71,21 @@ public static partial class UiFactory
     public static Image Panel(Transform parent, string name = "Panel", bool raised = false, bool shadow = true)
     {
         var root = Element(parent, name);
-        var radius = raised ? Theme.buttonRadius : Theme.panelRadius;
+        var radius = raised ? Theme.ButtonRadius : Theme.PanelRadius;
         if (shadow) AddShadow(root, radius, raised ? 0.6f : 1f);
-        var body = AddRounded(root, ThemeImages.RoundedFill(radius, false), raised ? Theme.panelRaised : Theme.panel);
-        Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(radius, Theme.edgeThickness), Theme.edge).raycastTarget = false;
+        var body = AddRounded(root, ThemeImages.RoundedFill(radius, false), raised ? Theme.PanelRaised : Theme.Panel);
+        Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(radius, Theme.EdgeThickness), Theme.Edge).raycastTarget = false;
         return body;
     }
 
     /// <summary>A full-window dimmer that also stops the pointer reaching what lies beneath a dialog.</summary>
-    public static Image Backdrop(Transform parent, string name = "Backdrop") => Image(parent, name, null, Theme.backdrop);
+    public static Image Backdrop(Transform parent, string name = "Backdrop") => Image(parent, name, null, Theme.Backdrop);
 
     /// <summary>A soft shadow under the element, falling down and to the right away from the light.</summary>
     internal static Image AddShadow(UiRect element, float radius, float strength)
     {
-        var blur = Theme.shadowBlur * strength;
-        var shadow = AddRounded(element, ThemeImages.Shadow(radius, blur), Theme.shadow);
+        var blur = Theme.ShadowBlur * strength;
+        var shadow = AddRounded(element, ThemeImages.Shadow(radius, blur), Theme.Shadow);
         shadow.raycastTarget = false;
         shadow.outset = new Padding(blur - 4, blur - 6, blur + 4, blur + 10);
         return shadow;

@@ -63,33 +63,33 @@ public sealed class AdShowcase : IAdPresenter
         picture.preserveAspect = true;
         view.plane = picture.Rect();
 
-        var tag = UiFactory.Label(canvas, "ADVERT", Theme.caption with { color = Theme.textPrimary, bold = true }, UiAlign.Left, "Tag");
+        var tag = UiFactory.Label(canvas, "ADVERT", Theme.Caption with { Color = Theme.TextPrimary, Bold = true }, UiAlign.Left, "Tag");
         tag.Rect().Place(Vector2.Zero, new Vector2(48, 36), new Vector2(600, 44));
 
         var card = UiFactory.Panel(canvas, "About");
         card.Rect().Place(new Vector2(0f, 1f), new Vector2(48, -48), new Vector2(1180, 300));
         var about = card.transform;
-        UiFactory.Label(about, "For sale in your hangar", Theme.caption with { color = Theme.primary, bold = true }, UiAlign.Left, "Kicker")
+        UiFactory.Label(about, "For sale in your hangar", Theme.Caption with { Color = Theme.Primary, Bold = true }, UiAlign.Left, "Kicker")
             .Rect().Place(Vector2.Zero, new Vector2(40, 28), new Vector2(1100, 40));
-        UiFactory.Label(about, plane.plane_name, Theme.title, UiAlign.Left, "Name")
+        UiFactory.Label(about, plane.plane_name, Theme.Title, UiAlign.Left, "Name")
             .Rect().Place(Vector2.Zero, new Vector2(40, 66), new Vector2(1100, 90));
         var flag = UiFactory.Image(about, "Flag", GameArt.Find(ArtPaths.Flag(plane.nation)));
         flag.preserveAspect = true;
         flag.Rect().Place(Vector2.Zero, new Vector2(40, 164), new Vector2(54, 40));
-        UiFactory.Label(about, ShowcasePlanes.NationName(plane.nation), Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Nation")
+        UiFactory.Label(about, ShowcasePlanes.NationName(plane.nation), Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Left, "Nation")
             .Rect().Place(Vector2.Zero, new Vector2(110, 160), new Vector2(1000, 48));
-        UiFactory.Label(about, ShowcasePlanes.Description(plane), Theme.body, UiAlign.Left, "Description")
+        UiFactory.Label(about, ShowcasePlanes.Description(plane), Theme.Body, UiAlign.Left, "Description")
             .Rect().Place(Vector2.Zero, new Vector2(40, 222), new Vector2(1120, 50));
 
-        var gauge = UiFactory.RadialGauge(canvas, Theme.primary, 0f, "Countdown", 150f);
+        var gauge = UiFactory.RadialGauge(canvas, Theme.Primary, 0f, "Countdown", 150f);
         UiRect.Of(gauge.transform.parent!.gameObject).Place(new Vector2(1f, 0f), new Vector2(-48, 36), new Vector2(150, 150));
         view.gauge = gauge;
         view.seconds = gauge.transform.parent!.Find("Value")!.gameObject.GetComponent<Label>();
-        var caption = UiFactory.Label(canvas, "", Theme.caption with { color = Theme.textPrimary, bold = true }, UiAlign.Right, "Countdown caption");
+        var caption = UiFactory.Label(canvas, "", Theme.Caption with { Color = Theme.TextPrimary, Bold = true }, UiAlign.Right, "Countdown caption");
         caption.Rect().Place(new Vector2(1f, 0f), new Vector2(ShowcaseView.CaptionBesideGauge, 88), new Vector2(600, 44));
         view.caption = caption;
 
-        var close = UiFactory.Button(canvas, "Close", Theme.primaryButton, () => showing.Close(), "Close");
+        var close = UiFactory.Button(canvas, "Close", Theme.PrimaryButton, () => showing.Close(), "Close");
         close.Rect().Place(new Vector2(1f, 0f), new Vector2(-48, 36), new Vector2(300, 100));
         close.gameObject.SetActive(false);
         view.close = close;

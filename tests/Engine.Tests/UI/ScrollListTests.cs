@@ -17,7 +17,7 @@ public class ScrollListTests
         for (var i = 0; i < 40; i++)
         {
             var index = i;
-            var item = UiFactory.Button(list.content!.transform, $"Plane {i}", UiTheme.Current.secondaryButton, () => clicked.Add(index), $"Item{i}");
+            var item = UiFactory.Button(list.content!.transform, $"Plane {i}", UiTheme.Current.SecondaryButton, () => clicked.Add(index), $"Item{i}");
             item.rectTransform.sizeDelta = new Vector2(0, 100);
             items.Add(item);
         }

@@ -12,7 +12,7 @@ public class PulseTests
         // One physics tick per frame.
         using var rig = new FlowRig(frameSeconds: 0.02f);
         var label = new GameObject("Hint").AddComponent<Label>();
-        label.color = UiTheme.Current.primary;
+        label.color = UiTheme.Current.Primary;
         var pulse = label.gameObject.AddComponent<ScrTapToStart>();
         Assert.Equal(0f, label.alpha);
 
@@ -31,7 +31,7 @@ public class PulseTests
             .Where(i => Math.Sign(values[i] - values[i - 1]) != Math.Sign(values[i + 1] - values[i])).ToList();
         Assert.InRange(turns.Count, 8, 10);
         Assert.All(turns.Zip(turns.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 20, 22));
-        Assert.Equal(UiTheme.Current.primary.WithAlpha(label.alpha), label.color);
+        Assert.Equal(UiTheme.Current.Primary.WithAlpha(label.alpha), label.color);
     }
 
     [Fact]

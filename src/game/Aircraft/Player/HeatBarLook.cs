@@ -21,13 +21,13 @@ public sealed class HeatBarLook : Behaviour
     protected override void Update()
     {
         var locked = BattleManager.Player.IsAlive() && BattleManager.Player.GetComponent<scr_player_shooting>() is { Overheated: true };
-        if (fill.IsAlive()) fill.color = locked ? Theme.danger : ColorAt(fill.fillAmount);
+        if (fill.IsAlive()) fill.color = locked ? Theme.Danger : ColorAt(fill.fillAmount);
         if (!caption.IsAlive()) return;
         caption.text = locked ? LockedText : CoolText;
-        caption.color = locked ? Theme.danger : Theme.textSecondary;
+        caption.color = locked ? Theme.Danger : Theme.TextSecondary;
     }
 
     /// <summary>Yellow up to <see cref="WarmFrom"/> of the limit, then towards red at the limit.</summary>
     public static Color ColorAt(float heat) =>
-        heat <= WarmFrom ? Theme.primary : Color.Lerp(Theme.primary, Theme.danger, (heat - WarmFrom) / (1f - WarmFrom));
+        heat <= WarmFrom ? Theme.Primary : Color.Lerp(Theme.Primary, Theme.Danger, (heat - WarmFrom) / (1f - WarmFrom));
 }

@@ -24,8 +24,8 @@ public static class AlertUi
         var canvas = UiFactory.Canvas("Alerts Canvas", SortingOrder);
         if (parent is not null) canvas.transform.SetParent(parent, false);
         var manager = canvas.gameObject.AddComponent<AlertManager>();
-        manager.NoFuelMessages.Add(Message(canvas.transform, "NoFuel", NoFuelText, Theme.danger));
-        manager.SelectBomberMessages.Add(Message(canvas.transform, "SelectBomber", SelectBomberText, Theme.primary));
+        manager.NoFuelMessages.Add(Message(canvas.transform, "NoFuel", NoFuelText, Theme.Danger));
+        manager.SelectBomberMessages.Add(Message(canvas.transform, "SelectBomber", SelectBomberText, Theme.Primary));
         return manager;
     }
 
@@ -37,7 +37,7 @@ public static class AlertUi
         var pill = UiFactory.Panel(root.transform, "Pill", raised: true);
         var bar = UiFactory.Rounded(pill.transform, "Accent", ThemeImages.RoundedFill(6, false), accent);
         bar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(12, 62));
-        var label = UiFactory.Label(pill.transform, text, Theme.body, UiAlign.Center, "Text");
+        var label = UiFactory.Label(pill.transform, text, Theme.Body, UiAlign.Center, "Text");
         label.Rect().Stretch(56, 8, 32, 8);
 
         var animator = root.gameObject.AddComponent<Animator>();

@@ -12,10 +12,10 @@ namespace Vorn.Game.Battle.Flow;
 public static class CurrencyIcons
 {
     public static Image Coin(Transform parent, Vector2 fromRightMiddle, float size) =>
-        Mark(parent, "CoinIcon", ArtPaths.Coin, UiTheme.Current.currency, fromRightMiddle, size);
+        Mark(parent, "CoinIcon", ArtPaths.Coin, UiTheme.Current.Currency, fromRightMiddle, size);
 
     public static Image Gem(Transform parent, Vector2 fromRightMiddle, float size) =>
-        Mark(parent, "GemIcon", ArtPaths.Gem, UiTheme.Current.info, fromRightMiddle, size);
+        Mark(parent, "GemIcon", ArtPaths.Gem, UiTheme.Current.Info, fromRightMiddle, size);
 
     private static Image Mark(Transform parent, string name, string artPath, Color disc, Vector2 at, float size)
     {

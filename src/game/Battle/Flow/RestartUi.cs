@@ -23,12 +23,12 @@ public static class RestartUi
 
         // The caption ends where the count begins, so the line reads as one sentence: "… · Fuel 9 (06:12)".
         var line = UiFactory.Element(button.transform, "Fuel").Place(new Vector2(0.5f, 1f), new Vector2(0, 52), new Vector2(520, 40));
-        var caption = UiFactory.Label(line.transform, CostCaption, Theme.caption, UiAlign.Right, "Caption");
+        var caption = UiFactory.Label(line.transform, CostCaption, Theme.Caption, UiAlign.Right, "Caption");
         caption.Rect().Stretch(0, 0, 180, 0);
         caption.wrap = false;
-        var count = UiFactory.Label(line.transform, "", Theme.caption with { bold = true }, UiAlign.Left, "TextFuel");
+        var count = UiFactory.Label(line.transform, "", Theme.Caption with { Bold = true }, UiAlign.Left, "TextFuel");
         count.Rect().Stretch(356, 0, 120, 0);
-        var timer = UiFactory.Label(line.transform, "", Theme.caption, UiAlign.Left, "TextTimer");
+        var timer = UiFactory.Label(line.transform, "", Theme.Caption, UiAlign.Left, "TextTimer");
         timer.Rect().Stretch(396, 0, 0, 0);
         fuel.TextFuel = count;
         fuel.TextTimer = timer;

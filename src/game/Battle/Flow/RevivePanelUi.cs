@@ -32,11 +32,11 @@ public static class RevivePanelUi
         card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 850));
         var body = card.transform;
 
-        Text(body, "Shot down!", Theme.heading with { color = Theme.danger }, 36, 70, "Title");
-        var hint = Text(body, "Revive and fly on", Theme.caption, 110, 40, "Hint");
+        Text(body, "Shot down!", Theme.Heading with { Color = Theme.Danger }, 36, 70, "Title");
+        var hint = Text(body, "Revive and fly on", Theme.Caption, 110, 40, "Hint");
         hint.gameObject.AddComponent<ScrTapToStart>();
 
-        var gauge = UiFactory.RadialGauge(body, Theme.primary, 1f, "Countdown", 240f);
+        var gauge = UiFactory.RadialGauge(body, Theme.Primary, 1f, "Countdown", 240f);
         var gaugeRoot = gauge.transform.parent!;
         UiRect.Of(gaugeRoot.gameObject).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(240, 240));
         var seconds = gaugeRoot.Find("Value")!.gameObject.GetComponent<Label>()!;
@@ -44,20 +44,20 @@ public static class RevivePanelUi
         seconds.gameObject.AddComponent<ReviveTimer>().textbox = seconds;
 
         var gemsRow = UiFactory.Element(body, "Gems").Place(new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(600, 50));
-        UiFactory.Label(gemsRow.transform, "Your gems", Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Caption");
-        var gemsLeft = UiFactory.Label(gemsRow.transform, "0", Theme.currencyText with { color = Theme.info }, UiAlign.Right, "GemsLeft");
+        UiFactory.Label(gemsRow.transform, "Your gems", Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Left, "Caption");
+        var gemsLeft = UiFactory.Label(gemsRow.transform, "0", Theme.CurrencyText with { Color = Theme.Info }, UiAlign.Right, "GemsLeft");
 
-        var pay = UiFactory.Button(body, "Revive", Theme.primaryButton, name: "PayButton");
+        var pay = UiFactory.Button(body, "Revive", Theme.PrimaryButton, name: "PayButton");
         pay.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 510), new Vector2(600, 100));
         var payText = pay.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
         payText.alignment = UiAlign.Left;
         payText.Rect().Stretch(44, 6, 220, 6);
         CurrencyIcons.Gem(pay.transform, new Vector2(-150, 0), 40f);
-        var price = UiFactory.Label(pay.transform, "1", Theme.heading with { color = Theme.primaryButton.text }, UiAlign.Left, "GemPrice");
+        var price = UiFactory.Label(pay.transform, "1", Theme.Heading with { Color = Theme.PrimaryButton.Text }, UiAlign.Left, "GemPrice");
         price.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80));
         price.wrap = false;
 
-        var advert = UiFactory.Button(body, WatchAdvert, Theme.secondaryButton, name: "AdsButton");
+        var advert = UiFactory.Button(body, WatchAdvert, Theme.SecondaryButton, name: "AdsButton");
         advert.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
 
         var decline = UiFactory.Button(body, DeclineText, Theme.secondaryButton, name: "DeclineButton");

@@ -67,8 +67,8 @@ public sealed class StatsReader : Behaviour
     public string ResultText => IsEndless ? BattleEnded : battleStats.IsVictory ? Victory : Defeat;
 
     /// <summary>Warm yellow for a victory, red for a defeat, plain for the end of the endless mission.</summary>
-    public Color ResultColor => IsEndless ? UiTheme.Current.textPrimary
-        : battleStats.IsVictory ? UiTheme.Current.primary : UiTheme.Current.danger;
+    public Color ResultColor => IsEndless ? UiTheme.Current.TextPrimary
+        : battleStats.IsVictory ? UiTheme.Current.Primary : UiTheme.Current.Danger;
 
     public BattleOutcome Outcome => BattleEarnings.OutcomeOf(Level, battleStats);
 

@@ -48,7 +48,7 @@ internal static class BattleScreenButtons
     {
         var holder = UiFactory.Element(parent, name + "Frame").Place(anchor, at, new Vector2(diameter));
         var faceImage = Face(holder, diameter, face);
-        var track = UiFactory.Image(holder.transform, "Track", ThemeImages.Ring(GaugeThickness), Theme.panelInset.WithAlpha(0.8f));
+        var track = UiFactory.Image(holder.transform, "Track", ThemeImages.Ring(GaugeThickness), Theme.PanelInset.WithAlpha(0.8f));
         track.raycastTarget = false;
         var body = UiFactory.Element(holder.transform, name);
         var iconImage = body.gameObject.AddComponent<Image>();
@@ -63,7 +63,7 @@ internal static class BattleScreenButtons
     public static Label KeyCap(Round round, string key)
     {
         var diameter = round.Diameter;
-        var cap = UiFactory.Label(round.Button.transform, key, new TextStyle(KeyCapSize, Theme.textSecondary, bold: true), UiAlign.Center, "Key");
+        var cap = UiFactory.Label(round.Button.transform, key, new TextStyle(KeyCapSize, Theme.TextSecondary, Bold: true), UiAlign.Center, "Key");
         cap.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -diameter * 0.07f), new Vector2(diameter * 0.7f, KeyCapSize * 1.3f));
         cap.wrap = false;
         return cap;
@@ -72,8 +72,8 @@ internal static class BattleScreenButtons
     private static Image Face(UiRect holder, float diameter, Color face)
     {
         var radius = diameter * 0.5f;
-        var blur = Theme.shadowBlur * 0.7f;
-        var shadow = UiFactory.Rounded(holder.transform, "Shadow", ThemeImages.Shadow(radius, blur), Theme.shadow);
+        var blur = Theme.ShadowBlur * 0.7f;
+        var shadow = UiFactory.Rounded(holder.transform, "Shadow", ThemeImages.Shadow(radius, blur), Theme.Shadow);
         shadow.outset = new Padding(blur - 4, blur - 6, blur + 4, blur + 10);
         shadow.raycastTarget = false;
         var image = UiFactory.Rounded(holder.transform, "Face", ThemeImages.RoundedFill(radius, true), face);
@@ -109,6 +109,6 @@ internal static class BattleScreenButtons
         new SelectableLook(Color.white),
         new SelectableLook(new Color(1.18f, 1.18f, 1.18f), 1.02f),
         new SelectableLook(new Color(0.7f, 0.7f, 0.7f), 0.94f),
-        new SelectableLook(Color.white, 1f, null, 0.55f, Theme.disabledFill.WithAlpha(0.85f), new Color(0.62f, 0.62f, 0.62f, 0.7f)),
+        new SelectableLook(Color.white, 1f, null, 0.55f, Theme.DisabledFill.WithAlpha(0.85f), new Color(0.62f, 0.62f, 0.62f, 0.7f)),
         0.08f);
 }

@@ -36,7 +36,7 @@ public static class BattleScreenControls
         var modes = root.gameObject.AddComponent<PlaneModeManager>();
         modes.PilotJoystick = PilotJoystick(root.transform);
 
-        var fire = BattleScreenButtons.Plain(root.transform, "ButtonShoot", ArtPaths.Fire, FireSize, Theme.danger.WithAlpha(0.88f),
+        var fire = BattleScreenButtons.Plain(root.transform, "ButtonShoot", ArtPaths.Fire, FireSize, Theme.Danger.WithAlpha(0.88f),
             Vector2.One, FireAt);
         BattleScreenButtons.KeyCap(fire, "SPACE");
         fire.Button.gameObject.AddComponent<ButtonShootEvents>();
@@ -49,12 +49,12 @@ public static class BattleScreenControls
         turret.Button.gameObject.AddComponent<ButtonTurret>();
         modes.ButtonTurrets = turret.Button;
         modes.ButtonTurret = turret.Icon;
-        modes.ColorWhenGunner = Theme.primary;
+        modes.ColorWhenGunner = Theme.Primary;
 
         var cues = root.gameObject.AddComponent<ModeCues>();
         cues.turretRim = turret.Rim;
         cues.rimColor = BattleScreenButtons.RimColor;
-        cues.rimWhenGunner = Theme.primary;
+        cues.rimWhenGunner = Theme.Primary;
         cues.stickCaption = StickCaption(modes.PilotJoystick);
 
         BattleScreenGauges.HeatBar(root.transform);
@@ -81,7 +81,7 @@ public static class BattleScreenControls
     internal static Label StickCaption(Joystick stick)
     {
         var caption = UiFactory.Label(stick.transform, ModeCues.SteerText,
-            new TextStyle(BattleScreenButtons.KeyCapSize, Theme.textSecondary, bold: true), UiAlign.Center, "Caption");
+            new TextStyle(BattleScreenButtons.KeyCapSize, Theme.TextSecondary, Bold: true), UiAlign.Center, "Caption");
         caption.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(JoystickSize * 0.7f, 28));
         caption.wrap = false;
         return caption;
@@ -92,7 +92,7 @@ public static class BattleScreenControls
     private static void Boost(Transform parent)
     {
         var boost = OnArc(parent, "ButtonSpeedUp", ArtPaths.Boost, 180f, gauge: true);
-        var gauge = UiFactory.Image(boost.Button.transform, "Gauge", ThemeImages.Ring(BattleScreenButtons.GaugeThickness), Theme.info);
+        var gauge = UiFactory.Image(boost.Button.transform, "Gauge", ThemeImages.Ring(BattleScreenButtons.GaugeThickness), Theme.Info);
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = FillOrigin.Top;
@@ -108,10 +108,10 @@ public static class BattleScreenControls
     {
         var missile = OnArc(parent, "ButtonMissiles", ArtPaths.Missile, 90f);
         BattleScreenButtons.KeyCap(missile, "R");
-        var badge = UiFactory.Image(missile.Holder.transform, "Badge", ThemeImages.Circle(true), Theme.primary);
+        var badge = UiFactory.Image(missile.Holder.transform, "Badge", ThemeImages.Circle(true), Theme.Primary);
         badge.raycastTarget = false;
         badge.rectTransform.Place(new Vector2(1f, 0f), new Vector2(6, -6), new Vector2(56, 56));
-        var count = UiFactory.Label(badge.transform, "0", new TextStyle(30f, Color.FromHex("#2A1C04"), bold: true), UiAlign.Center, "Count");
+        var count = UiFactory.Label(badge.transform, "0", new TextStyle(30f, Color.FromHex("#2A1C04"), Bold: true), UiAlign.Center, "Count");
         count.wrap = false;
         var button = missile.Button.gameObject.AddComponent<ButtonMissiles>();
         button.label = count;
@@ -126,7 +126,7 @@ public static class BattleScreenControls
         var a = degrees * Angles.Deg2Rad;
         var centre = fireCentre + new Vector2(MathF.Cos(a), -MathF.Sin(a)) * ArcRadius;
         var corner = centre + new Vector2(SideSize * 0.5f);
-        var face = Theme.panelRaised.WithAlpha(0.82f);
+        var face = Theme.PanelRaised.WithAlpha(0.82f);
         return gauge
             ? BattleScreenButtons.WithGauge(parent, name, icon, SideSize, face, Vector2.One, corner)
             : BattleScreenButtons.Plain(parent, name, icon, SideSize, face, Vector2.One, corner);

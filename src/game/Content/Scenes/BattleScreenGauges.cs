@@ -27,15 +27,15 @@ internal static class BattleScreenGauges
     public static scrHeatBar HeatBar(Transform parent)
     {
         var holder = UiFactory.Element(parent, "HeatBar").Place(new Vector2(0.5f, 1f), new Vector2(0, -HeatBarFromBottom), HeatBarSize);
-        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(HeatBarSize.Y * 0.5f, false), Theme.panel.WithAlpha(0.72f)).raycastTarget = false;
+        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(HeatBarSize.Y * 0.5f, false), Theme.Panel.WithAlpha(0.72f)).raycastTarget = false;
         var icon = UiFactory.Image(holder.transform, "Icon", Resources.Load<Sprite>(ArtPaths.Fire));
         icon.raycastTarget = false;
         icon.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(52, 52));
-        var caption = UiFactory.Label(holder.transform, HeatBarLook.CoolText, Theme.caption, UiAlign.Left, "Caption");
+        var caption = UiFactory.Label(holder.transform, HeatBarLook.CoolText, Theme.Caption, UiAlign.Left, "Caption");
         caption.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(150, 40));
         caption.wrap = false;
 
-        var bar = UiFactory.Bar(holder.transform, Theme.primary, 0f, "Gauge");
+        var bar = UiFactory.Bar(holder.transform, Theme.Primary, 0f, "Gauge");
         UiRect.Of(bar.transform.parent!.gameObject).Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(HeatBarSize.X - 250, 24));
         var heat = holder.gameObject.AddComponent<scrHeatBar>();
         heat.fill = bar;
@@ -48,9 +48,9 @@ internal static class BattleScreenGauges
     public static GameObject ModeLabel(Transform parent)
     {
         var holder = UiFactory.Element(parent, "StateUI").Place(new Vector2(0.5f, 0f), new Vector2(0, ModeLabelFromTop), ModeLabelSize);
-        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(ModeLabelSize.Y * 0.5f, true), Theme.panel.WithAlpha(0.85f)).raycastTarget = false;
-        UiFactory.Rounded(holder.transform, "Edge", ThemeImages.RoundedEdge(ModeLabelSize.Y * 0.5f, Theme.edgeThickness), Theme.primary.WithAlpha(0.7f)).raycastTarget = false;
-        var text = UiFactory.Label(holder.transform, "", Theme.heading with { size = 42f, color = Theme.primary }, UiAlign.Center, "Text");
+        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(ModeLabelSize.Y * 0.5f, true), Theme.Panel.WithAlpha(0.85f)).raycastTarget = false;
+        UiFactory.Rounded(holder.transform, "Edge", ThemeImages.RoundedEdge(ModeLabelSize.Y * 0.5f, Theme.EdgeThickness), Theme.Primary.WithAlpha(0.7f)).raycastTarget = false;
+        var text = UiFactory.Label(holder.transform, "", Theme.Heading with { Size = 42f, Color = Theme.Primary }, UiAlign.Center, "Text");
         text.rectTransform.Stretch(24, 0, 24, 0);
         text.wrap = false;
 

@@ -16,7 +16,7 @@ public static class BattlefieldHud
     {
         var canvas = UiFactory.Canvas("FPS Canvas", SortingOrder);
         canvas.transform.SetParent(root, worldPositionStays: false);
-        var style = UiTheme.Current.caption with { color = UiTheme.Current.textPrimary };
+        var style = UiTheme.Current.Caption with { Color = UiTheme.Current.TextPrimary };
         var label = UiFactory.Label(canvas.transform, "", style, UiAlign.Left, "FPS");
         label.rectTransform.Place(Vector2.Zero, new Vector2(40, 170), new Vector2(320, 48));
         return label.gameObject.AddComponent<scrTemp>();

@@ -65,8 +65,8 @@ internal static class BombsightUi
     private static ButtonDropBomb DropButton(Transform parent, BombingManager bay, Transform? aim)
     {
         var drop = BattleScreenButtons.WithGauge(parent, "ButtonDropBomb", ArtPaths.Bomb, BattleScreenControls.FireSize,
-            Theme.danger.WithAlpha(0.88f), Vector2.One, BattleScreenControls.FireAt);
-        var ring = UiFactory.Image(drop.Button.transform, "Reload", ThemeImages.Ring(BattleScreenButtons.GaugeThickness), Theme.primary);
+            Theme.Danger.WithAlpha(0.88f), Vector2.One, BattleScreenControls.FireAt);
+        var ring = UiFactory.Image(drop.Button.transform, "Reload", ThemeImages.Ring(BattleScreenButtons.GaugeThickness), Theme.Primary);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = FillOrigin.Top;
@@ -75,10 +75,10 @@ internal static class BombsightUi
         bay.reloadImage = ring;
         BattleScreenButtons.KeyCap(drop, "SPACE");
 
-        var badge = UiFactory.Image(drop.Holder.transform, "Badge", ThemeImages.Circle(true), Theme.primary);
+        var badge = UiFactory.Image(drop.Holder.transform, "Badge", ThemeImages.Circle(true), Theme.Primary);
         badge.raycastTarget = false;
         badge.rectTransform.Place(new Vector2(0f, 0f), new Vector2(-6, -6), new Vector2(72, 72));
-        var count = UiFactory.Label(badge.transform, "0", new TextStyle(36f, Color.FromHex("#2A1C04"), bold: true), UiAlign.Center, "Count");
+        var count = UiFactory.Label(badge.transform, "0", new TextStyle(36f, Color.FromHex("#2A1C04"), Bold: true), UiAlign.Center, "Count");
         count.wrap = false;
         bay.counter = count;
 
@@ -90,7 +90,7 @@ internal static class BombsightUi
     private static Slider Zoom(Transform parent, float range)
     {
         var holder = UiFactory.Element(parent, "Zoom").Place(new Vector2(0.5f, 1f), new Vector2(0, -ZoomFromBottom), ZoomSize + new Vector2(0, 40));
-        var caption = UiFactory.Label(holder.transform, ZoomCaption, Theme.caption, UiAlign.Center, "Caption");
+        var caption = UiFactory.Label(holder.transform, ZoomCaption, Theme.Caption, UiAlign.Center, "Caption");
         caption.rectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(ZoomSize.X, 32));
         caption.wrap = false;
         var slider = UiFactory.Slider(holder.transform, 0f, range, 0f, null, "BombingScopeSlider");
@@ -102,16 +102,16 @@ internal static class BombsightUi
     public static (Label Allies, Label Enemies) FleetCounters(Transform canvas, Color allies, Color enemies)
     {
         var panel = UiFactory.Element(canvas, "FleetCounters").Place(Vector2.Zero, new Vector2(48, 96), new Vector2(330, 124));
-        UiFactory.Rounded(panel.transform, "Back", ThemeImages.RoundedFill(22, true), Theme.panel.WithAlpha(0.72f)).raycastTarget = false;
+        UiFactory.Rounded(panel.transform, "Back", ThemeImages.RoundedFill(22, true), Theme.Panel.WithAlpha(0.72f)).raycastTarget = false;
         return (Row(panel.transform, "Allied", "ALLIED FLEET", allies, 14), Row(panel.transform, "Enemy", "ENEMY FLEET", enemies, 66));
     }
 
     private static Label Row(Transform panel, string name, string text, Color colour, float y)
     {
-        var title = UiFactory.Label(panel, text, Theme.caption with { color = colour }, UiAlign.Left, name + "Title");
+        var title = UiFactory.Label(panel, text, Theme.Caption with { Color = colour }, UiAlign.Left, name + "Title");
         title.rectTransform.Place(Vector2.Zero, new Vector2(22, y), new Vector2(220, 44));
         title.wrap = false;
-        var count = UiFactory.Label(panel, "0", Theme.heading with { size = 40f, color = colour }, UiAlign.Right, name + "Counter");
+        var count = UiFactory.Label(panel, "0", Theme.Heading with { Size = 40f, Color = colour }, UiAlign.Right, name + "Counter");
         count.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-22, y), new Vector2(80, 44));
         count.wrap = false;
         return count;

@@ -24,7 +24,7 @@ internal static class MainMenuHangar
 
     public static Parts Build(Transform panel, scrMenuSlide slide, GameObject dataLoader)
     {
-        MainMenuWidgets.Text(panel, "Title", "Hangar", Theme.title with { size = 60 }, UiAlign.Left, 64, 150, 520, 70);
+        MainMenuWidgets.Text(panel, "Title", "Hangar", Theme.Title with { Size = 60 }, UiAlign.Left, 64, 150, 520, 70);
         var list = UiFactory.ScrollList(panel, "Warplanes", spacing: 12);
         list.rectTransform.At(56, 230, 540, 810);
         list.content!.gameObject.AddComponent<PlaneContentScript>();
@@ -35,8 +35,8 @@ internal static class MainMenuHangar
         var manager = shop.AddComponent<ShopManagerScript>();
         manager.DataLoader = dataLoader;
 
-        var name = MainMenuWidgets.Text(panel, "PlaneName", "", Theme.title with { size = 68 }, UiAlign.Center, 630, 160, 690, 84);
-        var type = MainMenuWidgets.Text(panel, "PlaneType", "", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 630, 244, 690, 44);
+        var name = MainMenuWidgets.Text(panel, "PlaneName", "", Theme.Title with { Size = 68 }, UiAlign.Center, 630, 160, 690, 84);
+        var type = MainMenuWidgets.Text(panel, "PlaneType", "", Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Center, 630, 244, 690, 44);
         var stage = MainMenuBackdrop.StageCentre;
         // Pivot in the middle: the aircraft is made at the preview's own position.
         var stageRect = UiFactory.Element(panel, "CurrentWarplane").Place(System.Numerics.Vector2.Zero, stage, new System.Numerics.Vector2(600, 500));
@@ -52,8 +52,8 @@ internal static class MainMenuHangar
         MainMenuWidgets.StartFocus(panel, SelectedItem);
 
         var about = MainMenuWidgets.Card(panel, "About", 1356, 160, 508, 356);
-        MainMenuWidgets.Text(about.transform, "Heading", "About", Theme.heading with { size = 36 }, UiAlign.Left, 28, 14, 300, 50);
-        var text = UiFactory.Label(about.transform, "", Theme.body with { size = 29 }, UiAlign.TopLeft, "TextBox").At(28, 72, 452, 270);
+        MainMenuWidgets.Text(about.transform, "Heading", "About", Theme.Heading with { Size = 36 }, UiAlign.Left, 28, 14, 300, 50);
+        var text = UiFactory.Label(about.transform, "", Theme.Body with { Size = 29 }, UiAlign.TopLeft, "TextBox").At(28, 72, 452, 270);
         text.lineSpacing = 1.08f;
         about.gameObject.AddComponent<PanelAboutScript>();
 
@@ -78,7 +78,7 @@ internal static class MainMenuHangar
     private static (GameObject obj, ButtonBuyScript buy) Switcher(Transform panel, scrMenuSlide slide)
     {
         var holder = UiFactory.Element(panel, "Buy Or Battle").At(730, 850, 490, 128);
-        var buy = UiFactory.Button(holder.transform, "", Theme.primaryButton with { fontSize = 48 }, null, "Button Buy");
+        var buy = UiFactory.Button(holder.transform, "", Theme.PrimaryButton with { FontSize = 48 }, null, "Button Buy");
         buy.rectTransform.Stretch();
         var buyText = buy.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
         buyText.rectTransform.Stretch(150, 6, 40, 6);
@@ -92,7 +92,7 @@ internal static class MainMenuHangar
         buyScript.GemColor = Color.FromHex("#E6FAFF");
         buy.onClick.AddListener(buyScript.BuyWarplane);
 
-        var battle = UiFactory.Button(holder.transform, "To Battle", Theme.primaryButton with { fontSize = 48 }, slide.FocusOnTop, "Button ToBattle");
+        var battle = UiFactory.Button(holder.transform, "To Battle", Theme.PrimaryButton with { FontSize = 48 }, slide.FocusOnTop, "Button ToBattle");
         battle.rectTransform.Stretch();
 
         holder.gameObject.AddComponent<ButtonSwitcher>();

@@ -24,35 +24,35 @@ internal static class MainMenuHangarItem
         rect.sizeDelta = new Vector2(0, Height);
         var t = root.transform;
 
-        var card = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.buttonRadius, true), Theme.panelRaised);
+        var card = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.ButtonRadius, true), Theme.PanelRaised);
         var item = root.AddComponent<ItemScript>();
         var button = root.AddComponent<Button>();
         button.targetGraphic = card;
-        button.looks = Theme.secondaryButton.Looks(Theme);
+        button.looks = Theme.SecondaryButton.Looks(Theme);
         button.onClick.AddListener(item.Click);
         button.focusMarker = UiFactory.FocusRing(rect, Theme.buttonRadius);
 
         var picture = MainMenuWidgets.Icon(t, "Image", null, 14, 8, 116, LockedTint);
         picture.color = LockedTint;
-        MainMenuWidgets.Text(t, "Name", "", Theme.heading with { size = 38 }, UiAlign.Left, 146, 20, 250, 50);
+        MainMenuWidgets.Text(t, "Name", "", Theme.Heading with { Size = 38 }, UiAlign.Left, 146, 20, 250, 50);
         var details = root.AddComponent<ItemDetails>();
         details.item = item;
-        details.caption = MainMenuWidgets.Text(t, "Details", "", Theme.caption, UiAlign.Left, 148, 72, 260, 40);
+        details.caption = MainMenuWidgets.Text(t, "Details", "", Theme.Caption, UiAlign.Left, 148, 72, 260, 40);
         MainMenuWidgets.Icon(t, "CountryMark", MainMenuArt.Flag(""), 412, 18, 48);
         var owned = MainMenuWidgets.Icon(t, "IsBoughtMark", MainMenuArt.Owned, 416, 78, 40);
         owned.gameObject.SetActive(false);
 
-        var frame = UiFactory.Rounded(t, "Selected", ThemeImages.RoundedEdge(Theme.buttonRadius, 4f), Theme.primary);
+        var frame = UiFactory.Rounded(t, "Selected", ThemeImages.RoundedEdge(Theme.ButtonRadius, 4f), Theme.Primary);
         frame.raycastTarget = false;
         frame.gameObject.SetActive(false);
         var mark = root.AddComponent<ItemSelectionMark>();
         mark.item = item;
         mark.frame = frame.gameObject;
 
-        var cover = UiFactory.Rounded(t, "Case Locked", ThemeImages.RoundedFill(Theme.buttonRadius, false), Color.FromHex("#0B111880"));
+        var cover = UiFactory.Rounded(t, "Case Locked", ThemeImages.RoundedFill(Theme.ButtonRadius, false), Color.FromHex("#0B111880"));
         cover.raycastTarget = false;
         MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 42, 36, 60);
-        MainMenuWidgets.Text(cover.transform, "Level", "", Theme.caption with { color = Theme.primary, bold = true }, UiAlign.Left, 148, 72, 240, 40);
+        MainMenuWidgets.Text(cover.transform, "Level", "", Theme.Caption with { Color = Theme.Primary, Bold = true }, UiAlign.Left, 148, 72, 240, 40);
 
         item.UssrMark = MainMenuArt.Flag("USSR");
         item.UsaMark = MainMenuArt.Flag("USA");

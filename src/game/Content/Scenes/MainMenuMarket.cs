@@ -35,7 +35,7 @@ internal static class MainMenuMarket
     public static void Build(Transform panel)
     {
         MainMenuWidgets.Title(panel, "Market", "Short of coins, gems or fuel? Watch an advert for a reward.");
-        (Sprite Icon, Color Colour)[] looks = [(MainMenuArt.Coin, Theme.currency), (MainMenuArt.Gem, MainMenuArt.GemTint), (MainMenuArt.Fuel, Theme.textPrimary)];
+        (Sprite Icon, Color Colour)[] looks = [(MainMenuArt.Coin, Theme.Currency), (MainMenuArt.Gem, MainMenuArt.GemTint), (MainMenuArt.Fuel, Theme.TextPrimary)];
         for (var i = 0; i < Offers.Length; i++) Offer(panel, Offers[i], looks[i].Icon, looks[i].Colour, i);
     }
 
@@ -44,9 +44,9 @@ internal static class MainMenuMarket
         var card = MainMenuWidgets.Card(panel, offer.Name, 170 + index * 540, 340, 500, 600);
         var t = card.transform;
         MainMenuWidgets.Icon(t, "Icon", icon, 170, 50, 160);
-        MainMenuWidgets.Text(t, "Amount", offer.Amount, Theme.currencyText with { size = 56, color = amountColor }, UiAlign.Center, 0, 232, 500, 76);
-        MainMenuWidgets.Text(t, "Note", offer.Note, Theme.body with { color = Theme.textSecondary }, UiAlign.Center, 0, 310, 500, 50);
-        var watch = MainMenuWidgets.Action(t, "Watch", Watch, Theme.primaryButton, null, 70, 410, 360, 100);
+        MainMenuWidgets.Text(t, "Amount", offer.Amount, Theme.CurrencyText with { Size = 56, Color = amountColor }, UiAlign.Center, 0, 232, 500, 76);
+        MainMenuWidgets.Text(t, "Note", offer.Note, Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Center, 0, 310, 500, 50);
+        var watch = MainMenuWidgets.Action(t, "Watch", Watch, Theme.PrimaryButton, null, 70, 410, 360, 100);
         var advert = watch.gameObject.AddComponent<RewardedButton>();
         advert.AdUnit = offer.Unit;
         advert.AdsLimit = offer.Limit;
@@ -54,7 +54,7 @@ internal static class MainMenuMarket
         {
             if (PanelResourcesScript.Instance.IsAlive()) offer.Pay(PanelResourcesScript.Instance);
         });
-        var status = MainMenuWidgets.Text(t, "Status", "", Theme.caption with { color = Theme.textMuted }, UiAlign.Center, 0, 520, 500, 44);
+        var status = MainMenuWidgets.Text(t, "Status", "", Theme.Caption with { Color = Theme.TextMuted }, UiAlign.Center, 0, 520, 500, 44);
         var words = watch.gameObject.AddComponent<AdvertButtonLabel>();
         words.button = watch;
         words.text = status;

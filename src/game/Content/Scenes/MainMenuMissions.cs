@@ -50,7 +50,7 @@ public static class MainMenuMissions
         var tabs = Tabs(panel, episode, count);
         MainMenuWidgets.StartFocus(panel, () => NextMissionFocus.Find(episode, tabs));
         if (count == 0)
-            MainMenuWidgets.Text(panel, "No Missions", "No missions here yet.", Theme.body with { color = Theme.textSecondary }, UiAlign.Left, 244, 420, 860, 60);
+            MainMenuWidgets.Text(panel, "No Missions", "No missions here yet.", Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Left, 244, 420, 860, 60);
         Legend(panel, bombing);
         return episode;
     }
@@ -71,7 +71,7 @@ public static class MainMenuMissions
         {
             var (button, fill) = MainMenuWidgets.PlainButton(row.transform, $"Tab {min}", Idle);
             button.rectTransform.At(x, 0, 210, 72);
-            MainMenuWidgets.Text(button.transform, "Text", string.Create(CultureInfo.InvariantCulture, $"{min} - {max}"), Theme.body with { bold = true }, UiAlign.Center, 0, 0, 210, 72);
+            MainMenuWidgets.Text(button.transform, "Text", string.Create(CultureInfo.InvariantCulture, $"{min} - {max}"), Theme.Body with { Bold = true }, UiAlign.Center, 0, 0, 210, 72);
             var tab = button.gameObject.AddComponent<TabButton>();
             tab.MinLevel = min;
             tab.MaxLevel = max;
@@ -89,14 +89,14 @@ public static class MainMenuMissions
     private static void Legend(Transform panel, bool bombing)
     {
         var card = MainMenuWidgets.Card(panel, "Legend", 1260, 400, 520, bombing ? 300 : 380);
-        MainMenuWidgets.Text(card.transform, "Heading", "Missions", Theme.heading with { size = 36 }, UiAlign.Left, 30, 18, 400, 50);
+        MainMenuWidgets.Text(card.transform, "Heading", "Missions", Theme.Heading with { Size = 36 }, UiAlign.Left, 30, 18, 400, 50);
         var rows = new List<(Color Color, string Text)> { (Idle, "Open mission"), (Boss, "Boss mission") };
         if (!bombing) rows.Add((Support, "Escort mission"));
         rows.Add((Color.FromHex("#141C25"), "Locked: win the one before"));
         for (var i = 0; i < rows.Count; i++)
         {
             UiFactory.Rounded(card.transform, "Swatch " + i, ThemeImages.RoundedFill(8, true), rows[i].Color).At(32, 90 + i * 68, 56, 44).raycastTarget = false;
-            MainMenuWidgets.Text(card.transform, "Meaning " + i, rows[i].Text, Theme.body with { size = 30 }, UiAlign.Left, 108, 86 + i * 68, 400, 52);
+            MainMenuWidgets.Text(card.transform, "Meaning " + i, rows[i].Text, Theme.Body with { Size = 30 }, UiAlign.Left, 108, 86 + i * 68, 400, 52);
         }
     }
 
@@ -105,18 +105,18 @@ public static class MainMenuMissions
         var rect = UiRect.Of(root);
         rect.sizeDelta = new Vector2(156, 108);
         // The level's colours go on the button's own image, as the mission list expects.
-        var face = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.buttonRadius, true), Idle);
-        UiFactory.Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(Theme.buttonRadius, Theme.edgeThickness), Color.white.WithAlpha(0.25f)).raycastTarget = false;
+        var face = UiFactory.AddRounded(rect, ThemeImages.RoundedFill(Theme.ButtonRadius, true), Idle);
+        UiFactory.Rounded(root.transform, "Edge", ThemeImages.RoundedEdge(Theme.ButtonRadius, Theme.EdgeThickness), Color.white.WithAlpha(0.25f)).raycastTarget = false;
         var button = root.AddComponent<Button>();
         button.targetGraphic = face;
         button.looks = MainMenuWidgets.TintLooks;
         var data = root.AddComponent<LevelButtonData>();
-        data.BlockedColor = Theme.textMuted;
+        data.BlockedColor = Theme.TextMuted;
         data.BossColor = Boss;
         data.SupportColor = Support;
         button.onClick.AddListener(data.OnClick);
-        MainMenuWidgets.Text(root.transform, "Text", "Endless", Theme.heading with { size = 36 }, UiAlign.Center, 0, 0, 156, 108);
-        var cover = UiFactory.Rounded(root.transform, "Case Locked", ThemeImages.RoundedFill(Theme.buttonRadius, false), Color.FromHex("#0B1118A8"));
+        MainMenuWidgets.Text(root.transform, "Text", "Endless", Theme.Heading with { Size = 36 }, UiAlign.Center, 0, 0, 156, 108);
+        var cover = UiFactory.Rounded(root.transform, "Case Locked", ThemeImages.RoundedFill(Theme.ButtonRadius, false), Color.FromHex("#0B1118A8"));
         cover.raycastTarget = false;
         MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 114, 8, 34);
         var done = MainMenuWidgets.Icon(root.transform, LevelButtonData.DoneMarkName, MainMenuArt.Owned, 118, 6, 32);

@@ -65,7 +65,7 @@ internal static class MainMenuSettings
     private static Image Card(Transform panel, string name, string heading, (float X, float Width) column, float height)
     {
         var card = MainMenuWidgets.Card(panel, name, column.X, CardsTop, column.Width, height);
-        MainMenuWidgets.Text(card.transform, "Heading", heading, Theme.heading with { size = 38 }, UiAlign.Left, 40, 26, column.Width - 80, 50);
+        MainMenuWidgets.Text(card.transform, "Heading", heading, Theme.Heading with { Size = 38 }, UiAlign.Left, 40, 26, column.Width - 80, 50);
         return card;
     }
 
@@ -74,7 +74,7 @@ internal static class MainMenuSettings
         var y = 100 + index * 160;
         var toggle = UiFactory.Toggle(card, title, false, null, title);
         toggle.rectTransform.At(40, y, cardWidth - 80, 84);
-        MainMenuWidgets.Text(card, title + " Help", help, Theme.caption, UiAlign.Left, 40, y + 84, cardWidth - 80, 44);
+        MainMenuWidgets.Text(card, title + " Help", help, Theme.Caption, UiAlign.Left, 40, y + 84, cardWidth - 80, 44);
         return toggle;
     }
 
@@ -102,16 +102,16 @@ internal static class MainMenuSettings
         const float row = 54, first = 140;
         var card = Card(panel, "Controls", "Controls", ControlsColumn, first + (Controls.Length + 0.5f) * row);
         var t = card.transform;
-        var header = Theme.caption with { color = Theme.textMuted };
+        var header = Theme.Caption with { Color = Theme.TextMuted };
         MainMenuWidgets.Text(t, "Keyboard Header", "Keyboard", header, UiAlign.Left, 270, 86, 180, 44);
         MainMenuWidgets.Text(t, "Pad Header", "Pad", header, UiAlign.Left, 460, 86, 140, 44);
         for (var i = 0; i < Controls.Length; i++)
         {
             var (action, keys, pad) = Controls[i];
             var y = first + i * row;
-            MainMenuWidgets.Text(t, "Control " + action, action, Theme.caption with { color = Theme.textPrimary }, UiAlign.Left, 40, y, 230, row);
-            MainMenuWidgets.Text(t, "Control " + action + " Keys", keys, Theme.caption, UiAlign.Left, 270, y, 180, row);
-            MainMenuWidgets.Text(t, "Control " + action + " Pad", pad, Theme.caption, UiAlign.Left, 460, y, 140, row);
+            MainMenuWidgets.Text(t, "Control " + action, action, Theme.Caption with { Color = Theme.TextPrimary }, UiAlign.Left, 40, y, 230, row);
+            MainMenuWidgets.Text(t, "Control " + action + " Keys", keys, Theme.Caption, UiAlign.Left, 270, y, 180, row);
+            MainMenuWidgets.Text(t, "Control " + action + " Pad", pad, Theme.Caption, UiAlign.Left, 460, y, 140, row);
         }
     }
 }

@@ -18,15 +18,15 @@ internal static class MainMenuUpgrades
     {
         var rect = UiRect.Of(root);
         rect.sizeDelta = new Vector2(14, 30);
-        UiFactory.AddRounded(rect, ThemeImages.RoundedFill(6, false), Theme.panelInset).raycastTarget = false;
+        UiFactory.AddRounded(rect, ThemeImages.RoundedFill(6, false), Theme.PanelInset).raycastTarget = false;
     });
 
     public static List<UpgradeRowScript> Build(Transform parent, float x, float y, float width, float height, out GameObject panel)
     {
         var card = MainMenuWidgets.Card(parent, "PanelAllUpgrades", x, y, width, height);
         panel = card.gameObject;
-        MainMenuWidgets.Text(card.transform, "Heading", "Upgrades", Theme.heading with { size = 36 }, UiAlign.Left, 28, 14, 300, 50);
-        MainMenuWidgets.Text(card.transform, "Currency Note", "paid in coins", Theme.caption with { size = 24 }, UiAlign.Right, width - 228, 18, 200, 44);
+        MainMenuWidgets.Text(card.transform, "Heading", "Upgrades", Theme.Heading with { Size = 36 }, UiAlign.Left, 28, 14, 300, 50);
+        MainMenuWidgets.Text(card.transform, "Currency Note", "paid in coins", Theme.Caption with { Size = 24 }, UiAlign.Right, width - 228, 18, 200, 44);
         var rows = new List<UpgradeRowScript>
         {
             Row<SpeedUpgradeScript>(card.transform, "Speed", 0, r => r.UpgradeSpeed),
@@ -42,23 +42,23 @@ internal static class MainMenuUpgrades
     {
         var row = UiFactory.Element(card, title).At(28, 80 + index * 82, 452, 72);
         var t = row.transform;
-        MainMenuWidgets.Text(t, "Name", title, Theme.caption with { color = Theme.textSecondary }, UiAlign.Left, 0, 0, 128, 72);
-        MainMenuWidgets.Text(t, "Value", "", Theme.body with { size = 32, bold = true }, UiAlign.Left, 128, 0, 116, 72);
+        MainMenuWidgets.Text(t, "Name", title, Theme.Caption with { Color = Theme.TextSecondary }, UiAlign.Left, 0, 0, 128, 72);
+        MainMenuWidgets.Text(t, "Value", "", Theme.Body with { Size = 32, Bold = true }, UiAlign.Left, 128, 0, 116, 72);
         var spots = UiFactory.Element(t, "SpotsContent").At(248, 21, 94, 30);
         var layout = spots.gameObject.AddComponent<HorizontalLayout>();
         layout.spacing = 5;
         layout.stretchAcross = true;
 
-        var (button, _) = MainMenuWidgets.PlainButton(t, "ButtonUpgrade", Theme.primary);
+        var (button, _) = MainMenuWidgets.PlainButton(t, "ButtonUpgrade", Theme.Primary);
         button.rectTransform.At(346, 6, 106, 60);
-        MainMenuWidgets.Text(button.transform, "Text", "", new TextStyle(30, Color.FromHex("#2A1C04"), bold: true), UiAlign.Right, 8, 0, 58, 60);
+        MainMenuWidgets.Text(button.transform, "Text", "", new TextStyle(30, Color.FromHex("#2A1C04"), Bold: true), UiAlign.Right, 8, 0, 58, 60);
         MainMenuWidgets.Icon(button.transform, "IconCoin", MainMenuArt.Coin, 70, 16, 28);
         button.gameObject.AddComponent<BuUpgradeScr>();
         button.gameObject.AddComponent<PriceLook>().text = button.transform.Find("Text")!.gameObject.GetComponent<Label>();
 
         var script = row.gameObject.AddComponent<T>();
         script.spot = Spot;
-        script.UpgradedColor = Theme.primary;
+        script.UpgradedColor = Theme.Primary;
         button.onClick.AddListener(() => buy(script)());
         row.gameObject.AddComponent<PanelUpgrades>().Type = script.Stat.Type;
         return script;

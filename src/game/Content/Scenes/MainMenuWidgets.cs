@@ -42,8 +42,8 @@ internal static class MainMenuWidgets
     /// <summary>A panel's big title and the line under it, top left below the bar.</summary>
     public static void Title(Transform panel, string title, string subtitle)
     {
-        UiFactory.Label(panel, title, Theme.title, UiAlign.Left, "Title").At(80, 150, 1200, 90);
-        UiFactory.Label(panel, subtitle, Theme.caption, UiAlign.Left, "Subtitle").At(84, 236, 1400, 40);
+        UiFactory.Label(panel, title, Theme.Title, UiAlign.Left, "Title").At(80, 150, 1200, 90);
+        UiFactory.Label(panel, subtitle, Theme.Caption, UiAlign.Left, "Subtitle").At(84, 236, 1400, 40);
     }
 
     /// <summary>A rounded card at a place on its parent.</summary>
@@ -80,8 +80,8 @@ internal static class MainMenuWidgets
     /// <summary>A rounded fill that takes colours from code, with tint looks, for buttons the game colours.</summary>
     public static (Button Button, Image Fill) PlainButton(Transform parent, string name, Color color)
     {
-        var fill = UiFactory.Rounded(parent, name, ThemeImages.RoundedFill(Theme.buttonRadius, true), color);
-        UiFactory.Rounded(fill.transform, "Edge", ThemeImages.RoundedEdge(Theme.buttonRadius, Theme.edgeThickness), Color.white.WithAlpha(0.25f)).raycastTarget = false;
+        var fill = UiFactory.Rounded(parent, name, ThemeImages.RoundedFill(Theme.ButtonRadius, true), color);
+        UiFactory.Rounded(fill.transform, "Edge", ThemeImages.RoundedEdge(Theme.ButtonRadius, Theme.EdgeThickness), Color.white.WithAlpha(0.25f)).raycastTarget = false;
         var button = fill.gameObject.AddComponent<Button>();
         button.targetGraphic = fill;
         button.looks = TintLooks;

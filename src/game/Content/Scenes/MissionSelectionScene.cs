@@ -42,7 +42,7 @@ public static class MissionSelectionScene
         MainMenuMissions.Build(bombing.transform, EpisodeType.Bombing);
         bombing.gameObject.SetActive(false);
 
-        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.secondaryButton, null, 1260, 940, 520, 100);
+        var toMenu = MainMenuWidgets.Action(screen.transform, "Main Menu", "Main Menu", Theme.SecondaryButton, null, 1260, 940, 520, 100);
         var go = toMenu.gameObject.AddComponent<GoToScene>();
         go.SceneName = MainMenuScene.Name;
         toMenu.onClick.AddListener(go.LoadScene);
@@ -57,7 +57,7 @@ public static class MissionSelectionScene
     private static void Switch(Transform screen, GameObject campaign, GameObject bombing)
     {
         Button? button = null;
-        button = MainMenuWidgets.Action(screen, "Switch Episode", "Bombing Run", Theme.secondaryButton, () =>
+        button = MainMenuWidgets.Action(screen, "Switch Episode", "Bombing Run", Theme.SecondaryButton, () =>
         {
             var toBombing = campaign.activeSelf;
             if (toBombing && !BombingRunModeButton.BomberSelected())
