@@ -21,7 +21,7 @@ public static class PauseMenuUi
         var fuel = holder.gameObject.AddComponent<FuelManager>();
         var pause = holder.gameObject.AddComponent<ScrPauseMenu>();
 
-        var button = UiFactory.Button(holder.transform, "II", Theme.secondaryButton, name: "ButtonPause");
+        var button = UiFactory.Button(holder.transform, "II", Theme.SecondaryButton, name: "ButtonPause");
         button.Rect().Place(new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(110, 110));
         button.gameObject.AddComponent<ScrButtonPause>();
         // Space fires and the arrows steer in flight: the focus never rests on the pause button.
@@ -32,12 +32,12 @@ public static class PauseMenuUi
         var card = UiFactory.Panel(menu.transform, "Card");
         card.Rect().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 660));
         var body = card.transform;
-        var title = UiFactory.Label(body, "Paused", Theme.title, UiAlign.Center, "Title");
+        var title = UiFactory.Label(body, "Paused", Theme.Title, UiAlign.Center, "Title");
         title.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 90));
 
-        var resume = MenuButton(body, "Resume", Theme.primaryButton, pause.Resume, 160);
-        RestartUi.Build(body, fuel, Theme.secondaryButton, new Vector2(0, 290), new Vector2(460, Theme.buttonHeight));
-        MenuButton(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), 500);
+        var resume = MenuButton(body, "Resume", Theme.PrimaryButton, pause.Resume, 160);
+        RestartUi.Build(body, fuel, Theme.SecondaryButton, new Vector2(0, 290), new Vector2(460, Theme.ButtonHeight));
+        MenuButton(body, "Main menu", Theme.SecondaryButton, () => SceneExit.To(SceneExit.MainMenu), 500);
 
         // Escape and Start resume through the pause itself; the pad's B resumes as the way back.
         menu.gameObject.AddComponent<BackRoute>().back = pause.Resume;
@@ -51,7 +51,7 @@ public static class PauseMenuUi
     private static Button MenuButton(Transform parent, string text, ButtonStyle style, Action? onClick, float top)
     {
         var button = UiFactory.Button(parent, text, style, onClick, text);
-        button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, Theme.buttonHeight));
+        button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(460, Theme.ButtonHeight));
         return button;
     }
 }

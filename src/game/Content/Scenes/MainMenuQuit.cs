@@ -23,14 +23,14 @@ internal static class MainMenuQuit
         UiFactory.Backdrop(dialog.transform);
         var card = UiFactory.Panel(dialog.transform, "Card");
         card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 400));
-        var title = UiFactory.Label(card.transform, "Leave Vorn?", Theme.title with { size = 60 }, UiAlign.Center, "Title");
+        var title = UiFactory.Label(card.transform, "Leave Vorn?", Theme.Title with { Size = 60 }, UiAlign.Center, "Title");
         title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(680, 80));
-        var note = UiFactory.Label(card.transform, "Everything you earned is saved.", Theme.body with { color = Theme.textSecondary }, UiAlign.Center, "Note");
+        var note = UiFactory.Label(card.transform, "Everything you earned is saved.", Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Center, "Note");
         note.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(680, 50));
-        var quit = UiFactory.Button(card.transform, "Quit", Theme.dangerButton, question.Quit, "Quit Game");
-        quit.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-170, 250), new Vector2(300, Theme.buttonHeight));
-        var stay = UiFactory.Button(card.transform, "Stay", Theme.secondaryButton, question.Stay, "Stay");
-        stay.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(170, 250), new Vector2(300, Theme.buttonHeight));
+        var quit = UiFactory.Button(card.transform, "Quit", Theme.DangerButton, question.Quit, "Quit Game");
+        quit.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-170, 250), new Vector2(300, Theme.ButtonHeight));
+        var stay = UiFactory.Button(card.transform, "Stay", Theme.SecondaryButton, question.Stay, "Stay");
+        stay.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(170, 250), new Vector2(300, Theme.ButtonHeight));
 
         dialog.gameObject.AddComponent<BackRoute>().back = question.Stay;
         dialog.gameObject.AddComponent<FirstFocus>().target = () => stay;

@@ -27,7 +27,7 @@ internal static class MainMenuTopBar
             var back = bar.gameObject.AddComponent<MenuBackButton>();
             back.slide = slide;
             back.onMainPanel = onMainPanel;
-            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, slide.FocusOnMain, 494, 30, 190, 84);
+            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.SecondaryButton, slide.FocusOnMain, 494, 30, 190, 84);
             back.button = backButton.gameObject;
             bar.gameObject.AddComponent<BackRoute>().back = back.Back;
         }
@@ -50,10 +50,10 @@ internal static class MainMenuTopBar
     {
         var card = MainMenuWidgets.Card(bar, "Level Panel", 40, 26, 430, 92);
         var t = card.transform;
-        MainMenuWidgets.Text(t, "Level", "Level 1", Theme.heading with { size = 38 }, UiAlign.Left, 26, 8, 220, 46);
-        MainMenuWidgets.Text(t, "ExpLeft", "", Theme.caption, UiAlign.Right, 200, 12, 204, 40);
-        UiFactory.Rounded(t, "LevelBarBack", ThemeImages.RoundedFill(10, false), Theme.panelInset).At(26, 60, 378, 18).raycastTarget = false;
-        var fill = UiFactory.Rounded(t, "LevelBar", ThemeImages.RoundedFill(10, true), Theme.info).At(26, 60, 378, 18);
+        MainMenuWidgets.Text(t, "Level", "Level 1", Theme.Heading with { Size = 38 }, UiAlign.Left, 26, 8, 220, 46);
+        MainMenuWidgets.Text(t, "ExpLeft", "", Theme.Caption, UiAlign.Right, 200, 12, 204, 40);
+        UiFactory.Rounded(t, "LevelBarBack", ThemeImages.RoundedFill(10, false), Theme.PanelInset).At(26, 60, 378, 18).raycastTarget = false;
+        var fill = UiFactory.Rounded(t, "LevelBar", ThemeImages.RoundedFill(10, true), Theme.Info).At(26, 60, 378, 18);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = FillOrigin.Left;
@@ -66,13 +66,13 @@ internal static class MainMenuTopBar
     {
         var holder = UiFactory.Element(bar, "Resources").Place(new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(-40, 26), new System.Numerics.Vector2(900, 92));
         var t = holder.transform;
-        Pill(t, "Coins", 0, 300, MainMenuArt.Coin, Theme.currency);
-        MainMenuWidgets.Text(t, "RegularCurrency", "0", Theme.currencyText, UiAlign.Left, 96, 0, 190, 92);
+        Pill(t, "Coins", 0, 300, MainMenuArt.Coin, Theme.Currency);
+        MainMenuWidgets.Text(t, "RegularCurrency", "0", Theme.CurrencyText, UiAlign.Left, 96, 0, 190, 92);
         Pill(t, "Gems", 320, 240, MainMenuArt.Gem, MainMenuArt.GemTint);
-        MainMenuWidgets.Text(t, "EliteCurrency", "0", Theme.currencyText with { color = MainMenuArt.GemTint }, UiAlign.Left, 416, 0, 130, 92);
-        Pill(t, "Fuel", 580, 320, MainMenuArt.Fuel, Theme.textPrimary);
-        fuel.TextFuel = MainMenuWidgets.Text(t, "FuelCount", "10", Theme.currencyText with { color = Theme.textPrimary }, UiAlign.Left, 676, 0, 70, 92);
-        fuel.TextTimer = MainMenuWidgets.Text(t, "FuelTimer", "", Theme.caption, UiAlign.Left, 752, 0, 140, 92);
+        MainMenuWidgets.Text(t, "EliteCurrency", "0", Theme.CurrencyText with { Color = MainMenuArt.GemTint }, UiAlign.Left, 416, 0, 130, 92);
+        Pill(t, "Fuel", 580, 320, MainMenuArt.Fuel, Theme.TextPrimary);
+        fuel.TextFuel = MainMenuWidgets.Text(t, "FuelCount", "10", Theme.CurrencyText with { Color = Theme.TextPrimary }, UiAlign.Left, 676, 0, 70, 92);
+        fuel.TextTimer = MainMenuWidgets.Text(t, "FuelTimer", "", Theme.Caption, UiAlign.Left, 752, 0, 140, 92);
         return holder.gameObject.AddComponent<PanelResourcesScript>();
     }
 
