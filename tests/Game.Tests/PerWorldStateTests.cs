@@ -10,7 +10,7 @@ using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Economy.Fuel;
 using Vorn.Game.Menu;
-using Vorn.Game.Tests.BattleFlow;
+using Vorn.Game.Tests.Battle.Flow;
 using Vorn.Game.Tests.Data;
 
 namespace Vorn.Game.Tests;

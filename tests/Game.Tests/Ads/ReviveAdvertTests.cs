@@ -7,7 +7,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
-using Vorn.Game.Tests.BattleFlow;
+using Vorn.Game.Tests.Battle.Flow;
 
 namespace Vorn.Game.Tests.Ads;
 

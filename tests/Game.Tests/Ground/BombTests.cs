@@ -99,7 +99,7 @@ public sealed class BombTests
         var holder = new GameObject("Bay");
         holder.SetActive(false);
         var bay = holder.AddComponent<BombingManager>();
-        bay.counter = Vorn.Game.Tests.BattleFlow.FlowRig.LabelUnder(holder, "Counter");
+        bay.counter = Vorn.Game.Tests.Battle.Flow.FlowRig.LabelUnder(holder, "Counter");
         bay.reloadImage = new GameObject("Fill").AddComponent<Image>();
         bay.bomb = Vorn.Game.Content.Templates.GroundEffectTemplates.Bomb;
         holder.SetActive(true);

@@ -10,7 +10,7 @@ using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Templates;
 using Vorn.Game.Data;
 using Vorn.Game.Ground;
-using Vorn.Game.Tests.BattleFlow;
+using Vorn.Game.Tests.Battle.Flow;
 
 namespace Vorn.Game.Tests.Ground;
 

@@ -41,7 +41,7 @@ public sealed class GroundRig : IDisposable
     public GameObject Holder { get; }
     public RecordingEffects Effects { get; }
 
-    private static Vorn.Engine.UI.Label FlowLabel(GameObject parent, string name) => BattleFlow.FlowRig.LabelUnder(parent, name);
+    private static Vorn.Engine.UI.Label FlowLabel(GameObject parent, string name) => Tests.Battle.Flow.FlowRig.LabelUnder(parent, name);
 
     public static BombingLevelInfo Level(string[] allies, string[] enemies, int number = 1, bool endWhenAlliesDead = true) => new()
     {

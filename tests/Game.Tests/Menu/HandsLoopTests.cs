@@ -4,7 +4,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Menu;
-using Vorn.Game.Tests.Player;
+using Vorn.Game.Tests.Aircraft.Player;
 
 namespace Vorn.Game.Tests.Menu;
 
