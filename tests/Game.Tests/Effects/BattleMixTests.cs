@@ -8,7 +8,7 @@ using Vorn.Game.BattleView;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Content.Sound;
 using Vorn.Game.Data;
-using Vorn.Game.Tests.BattleFlow;
+using Vorn.Game.Tests.Battle.Flow;
 
 namespace Vorn.Game.Tests.Effects;
 
