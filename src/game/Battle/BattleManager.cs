@@ -162,9 +162,9 @@ public sealed partial class BattleManager : Behaviour
         var theme = UiTheme.Current;
         if (Banner.IsAlive())
         {
-            if (Level.VisualNumber == StatsReader.EndlessVisualNumber) Banner.Show(StatsReader.BattleEnded, theme.textPrimary);
-            else if (victory) Banner.Show(StatsReader.Victory, theme.primary);
-            else Banner.Show(StatsReader.Defeat, theme.danger);
+            if (Level.VisualNumber == StatsReader.EndlessVisualNumber) Banner.Show(StatsReader.BattleEnded, theme.TextPrimary);
+            else if (victory) Banner.Show(StatsReader.Victory, theme.Primary);
+            else Banner.Show(StatsReader.Defeat, theme.Danger);
             yield return new WaitForSeconds(BannerSeconds);
         }
         BattleExit.GoTo(ResultsScene);

@@ -19,7 +19,7 @@ public static class BattleScreen
 
     public static Label TaskLabel(Canvas canvas)
     {
-        var label = UiFactory.Label(canvas.transform, "", UiTheme.Current.heading, UiAlign.Center, "TaskLabel");
+        var label = UiFactory.Label(canvas.transform, "", UiTheme.Current.Heading, UiAlign.Center, "TaskLabel");
         label.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1400, 70));
         return label;
     }
@@ -27,8 +27,8 @@ public static class BattleScreen
     public static Animator KillNotice(Canvas canvas)
     {
         var notice = UiFactory.Element(canvas.transform, "OnEnemyDestroyed").Place(new Vector2(0.5f, 0f), new Vector2(0, 150), NoticePlate);
-        UiFactory.Rounded(notice.transform, "Plate", ThemeImages.RoundedFill(NoticePlate.Y * 0.5f, false), UiTheme.Current.panel.WithAlpha(0.78f)).raycastTarget = false;
-        var text = UiFactory.Label(notice.transform, KillNoticeText, UiTheme.Current.currencyText, UiAlign.Center, "Text");
+        UiFactory.Rounded(notice.transform, "Plate", ThemeImages.RoundedFill(NoticePlate.Y * 0.5f, false), UiTheme.Current.Panel.WithAlpha(0.78f)).raycastTarget = false;
+        var text = UiFactory.Label(notice.transform, KillNoticeText, UiTheme.Current.CurrencyText, UiAlign.Center, "Text");
         text.rectTransform.Stretch();
         notice.gameObject.AddComponent<GroupOpacity>();
         var animator = notice.gameObject.AddComponent<Animator>();
@@ -42,9 +42,9 @@ public static class BattleScreen
     {
         var holder = UiFactory.Element(canvas.transform, "Banner").Place(new Vector2(0.5f), new Vector2(0, -120), BannerPlate);
         var theme = UiTheme.Current;
-        UiFactory.Rounded(holder.transform, "Plate", ThemeImages.RoundedFill(theme.panelRadius, false), theme.panel.WithAlpha(0.82f)).raycastTarget = false;
-        UiFactory.Rounded(holder.transform, "Edge", ThemeImages.RoundedEdge(theme.panelRadius, theme.edgeThickness), theme.edge).raycastTarget = false;
-        var text = UiFactory.Label(holder.transform, "", theme.title with { size = 96f }, UiAlign.Center, "Text");
+        UiFactory.Rounded(holder.transform, "Plate", ThemeImages.RoundedFill(theme.PanelRadius, false), theme.Panel.WithAlpha(0.82f)).raycastTarget = false;
+        UiFactory.Rounded(holder.transform, "Edge", ThemeImages.RoundedEdge(theme.PanelRadius, theme.EdgeThickness), theme.Edge).raycastTarget = false;
+        var text = UiFactory.Label(holder.transform, "", theme.Title with { Size = 96f }, UiAlign.Center, "Text");
         text.rectTransform.Stretch(20, 0, 20, 0);
         text.wrap = false;
         holder.gameObject.AddComponent<GroupOpacity>();

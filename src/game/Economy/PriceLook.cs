@@ -30,7 +30,7 @@ public sealed class PriceLook : Behaviour
 
     protected override void LateUpdate()
     {
-        if (face.IsAlive()) face.color = payable ? payableFace : Theme.panelInset;
-        if (text.IsAlive()) text.color = payable ? payableText : Theme.textMuted;
+        if (face.IsAlive()) face.color = payable ? payableFace : Theme.PanelInset;
+        if (text.IsAlive()) text.color = payable ? payableText : Theme.TextMuted;
     }
 }

@@ -34,8 +34,8 @@ public sealed class HonestPriceTests : IDisposable
         var button = SpeedPrice;
         var face = button.GetComponent<Image>()!;
         var text = button.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
-        Assert.Equal(payable ? Theme.primary : Theme.panelInset, face.color);
-        Assert.Equal(payable, text.color != Theme.textMuted);
+        Assert.Equal(payable ? Theme.Primary : Theme.PanelInset, face.color);
+        Assert.Equal(payable, text.color != Theme.TextMuted);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class FirstFlightHint : Behaviour
         {
             if (!rows[i].IsAlive()) continue;
             rows[i].text = words[i];
-            rows[i].color = done[i] ? theme.success : theme.textPrimary;
+            rows[i].color = done[i] ? theme.Success : theme.TextPrimary;
         }
     }
 

@@ -58,13 +58,13 @@ public sealed class HealthGauge : Behaviour
     {
         var flash = flashLeft / FlashSeconds;
         var theme = UiTheme.Current;
-        var stage = Share > 2f / 3f ? theme.success : Share > 1f / 3f ? theme.primary : theme.danger;
+        var stage = Share > 2f / 3f ? theme.Success : Share > 1f / 3f ? theme.Primary : theme.Danger;
         if (fill.IsAlive())
         {
             fill.fillAmount = Share;
             fill.color = Color.Lerp(stage, Color.white, flash);
         }
-        if (screenFlash.IsAlive()) screenFlash.color = theme.danger.WithAlpha(ScreenTint * flash);
+        if (screenFlash.IsAlive()) screenFlash.color = theme.Danger.WithAlpha(ScreenTint * flash);
         if (bar is not null) bar.anchoredPosition = restAt + new Vector2(MathF.Sin(flashLeft * 90f) * Jolt * flash, 0f);
     }
 }

@@ -28,12 +28,12 @@ public static class LevelUpUi
         UiFactory.Backdrop(dialog.transform);
         var card = UiFactory.Panel(dialog.transform, "Card");
         card.rectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(900, 440));
-        notice.title = UiFactory.Label(card.transform, "", Theme.title with { color = Theme.primary }, UiAlign.Center, "Title");
+        notice.title = UiFactory.Label(card.transform, "", Theme.Title with { Color = Theme.Primary }, UiAlign.Center, "Title");
         notice.title.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(820, 90));
-        notice.body = UiFactory.Label(card.transform, "", Theme.body, UiAlign.Center, "Opened");
+        notice.body = UiFactory.Label(card.transform, "", Theme.Body, UiAlign.Center, "Opened");
         notice.body.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(800, 150));
-        var ok = UiFactory.Button(card.transform, "Great", Theme.primaryButton, notice.Close, "Great");
-        ok.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(360, Theme.buttonHeight));
+        var ok = UiFactory.Button(card.transform, "Great", Theme.PrimaryButton, notice.Close, "Great");
+        ok.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(360, Theme.ButtonHeight));
 
         dialog.gameObject.AddComponent<BackRoute>().back = notice.Close;
         dialog.gameObject.AddComponent<FirstFocus>().target = () => ok;

@@ -60,7 +60,7 @@ public static class RevivePanelUi
         var advert = UiFactory.Button(body, WatchAdvert, Theme.SecondaryButton, name: "AdsButton");
         advert.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 630), new Vector2(600, 84));
 
-        var decline = UiFactory.Button(body, DeclineText, Theme.secondaryButton, name: "DeclineButton");
+        var decline = UiFactory.Button(body, DeclineText, Theme.SecondaryButton, name: "DeclineButton");
         decline.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(600, 76));
 
         var panel = root.gameObject.AddComponent<RevivePanel>();

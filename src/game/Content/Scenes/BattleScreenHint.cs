@@ -19,13 +19,13 @@ internal static class BattleScreenHint
         var card = UiFactory.Element(parent, "FirstFlightHint").Place(new Vector2(1f, 0f), At, Size);
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        UiFactory.Rounded(card.transform, "Back", ThemeImages.RoundedFill(theme.panelRadius, false), theme.panel.WithAlpha(0.8f)).raycastTarget = false;
-        var title = UiFactory.Label(card.transform, "First flight", theme.caption with { bold = true, color = theme.primary }, UiAlign.Left, "Title");
+        UiFactory.Rounded(card.transform, "Back", ThemeImages.RoundedFill(theme.PanelRadius, false), theme.Panel.WithAlpha(0.8f)).raycastTarget = false;
+        var title = UiFactory.Label(card.transform, "First flight", theme.Caption with { Bold = true, Color = theme.Primary }, UiAlign.Left, "Title");
         title.rectTransform.Place(Vector2.Zero, new Vector2(28, 18), new Vector2(Size.X - 56, 40));
         var rows = new Label[3];
         for (var i = 0; i < rows.Length; i++)
         {
-            rows[i] = UiFactory.Label(card.transform, "", theme.caption with { color = theme.textPrimary }, UiAlign.Left, "Row" + i);
+            rows[i] = UiFactory.Label(card.transform, "", theme.Caption with { Color = theme.TextPrimary }, UiAlign.Left, "Row" + i);
             rows[i].rectTransform.Place(Vector2.Zero, new Vector2(28, 64 + i * RowHeight), new Vector2(Size.X - 56, RowHeight));
             rows[i].wrap = false;
         }

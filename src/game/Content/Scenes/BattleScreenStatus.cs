@@ -20,16 +20,16 @@ internal static class BattleScreenStatus
 
     public static HealthGauge Build(Transform parent)
     {
-        var flash = UiFactory.Image(parent, "HitFlash", null, Theme.danger.WithAlpha(0f));
+        var flash = UiFactory.Image(parent, "HitFlash", null, Theme.Danger.WithAlpha(0f));
         flash.rectTransform.Stretch();
         flash.raycastTarget = false;
 
         var holder = UiFactory.Element(parent, "HealthBar").Place(Vector2.Zero, CorneredAt, HealthSize);
-        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(HealthSize.Y * 0.5f, false), Theme.panel.WithAlpha(0.72f)).raycastTarget = false;
-        var caption = UiFactory.Label(holder.transform, "HP", Theme.caption with { bold = true, color = Theme.textPrimary }, UiAlign.Left, "Caption");
+        UiFactory.Rounded(holder.transform, "Back", ThemeImages.RoundedFill(HealthSize.Y * 0.5f, false), Theme.Panel.WithAlpha(0.72f)).raycastTarget = false;
+        var caption = UiFactory.Label(holder.transform, "HP", Theme.Caption with { Bold = true, Color = Theme.TextPrimary }, UiAlign.Left, "Caption");
         caption.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(70, 40));
         caption.wrap = false;
-        var bar = UiFactory.Bar(holder.transform, Theme.success, 1f, "Gauge");
+        var bar = UiFactory.Bar(holder.transform, Theme.Success, 1f, "Gauge");
         UiRect.Of(bar.transform.parent!.gameObject).Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(HealthSize.X - 110, 26));
 
         var gauge = holder.gameObject.AddComponent<HealthGauge>();
@@ -38,8 +38,8 @@ internal static class BattleScreenStatus
         gauge.screenFlash = flash;
 
         var counters = UiFactory.Element(parent, "Counters").Place(Vector2.Zero, CorneredAt + new Vector2(0, HealthSize.Y + 10), CountersSize);
-        UiFactory.Rounded(counters.transform, "Back", ThemeImages.RoundedFill(CountersSize.Y * 0.5f, false), Theme.panel.WithAlpha(0.6f)).raycastTarget = false;
-        var line = UiFactory.Label(counters.transform, "", Theme.caption with { bold = true, color = Theme.textPrimary }, UiAlign.Left, "Text");
+        UiFactory.Rounded(counters.transform, "Back", ThemeImages.RoundedFill(CountersSize.Y * 0.5f, false), Theme.Panel.WithAlpha(0.6f)).raycastTarget = false;
+        var line = UiFactory.Label(counters.transform, "", Theme.Caption with { Bold = true, Color = Theme.TextPrimary }, UiAlign.Left, "Text");
         line.rectTransform.Stretch(26, 0, 20, 0);
         line.wrap = false;
         line.gameObject.AddComponent<BattleCounters>().text = line;

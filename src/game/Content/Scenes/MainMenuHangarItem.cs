@@ -30,7 +30,7 @@ internal static class MainMenuHangarItem
         button.targetGraphic = card;
         button.looks = Theme.SecondaryButton.Looks(Theme);
         button.onClick.AddListener(item.Click);
-        button.focusMarker = UiFactory.FocusRing(rect, Theme.buttonRadius);
+        button.focusMarker = UiFactory.FocusRing(rect, Theme.ButtonRadius);
 
         var picture = MainMenuWidgets.Icon(t, "Image", null, 14, 8, 116, LockedTint);
         picture.color = LockedTint;

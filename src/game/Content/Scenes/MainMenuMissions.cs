@@ -121,6 +121,6 @@ public static class MainMenuMissions
         MainMenuWidgets.Icon(cover.transform, "Lock", MainMenuArt.Lock, 114, 8, 34);
         var done = MainMenuWidgets.Icon(root.transform, LevelButtonData.DoneMarkName, MainMenuArt.Owned, 118, 6, 32);
         done.gameObject.SetActive(false);
-        button.focusMarker = UiFactory.FocusRing(rect, Theme.buttonRadius);
+        button.focusMarker = UiFactory.FocusRing(rect, Theme.ButtonRadius);
     }
 }

@@ -86,7 +86,7 @@ public static class MainMenuScene
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         var shortfall = panels[MainMenuLayout.Market].AddComponent<MarketNotice>();
         shortfall.slide = slide;
-        shortfall.line = MainMenuWidgets.Text(panels[MainMenuLayout.Market].transform, "Shortfall", "", UiTheme.Current.heading with { size = 38, color = UiTheme.Current.primary },
+        shortfall.line = MainMenuWidgets.Text(panels[MainMenuLayout.Market].transform, "Shortfall", "", UiTheme.Current.Heading with { Size = 38, Color = UiTheme.Current.Primary },
             UiAlign.Left, 84, 280, 1400, 52);
         // Until adverts can be watched the market offers nothing to press: the focus waits on the way back.
         MainMenuWidgets.StartFocus(panels[MainMenuLayout.Market].transform, () => bar.Back);

@@ -82,14 +82,14 @@ internal static class MainMenuSettings
     {
         const float gap = 30, first = 96, row = 112;
         var card = MainMenuWidgets.Card(panel, "Sound", WindowColumn.X, WindowCardBottom + gap, WindowColumn.Width, first + Volumes.Length * row);
-        MainMenuWidgets.Text(card.transform, "Heading", "Sound", Theme.heading with { size = 38 }, UiAlign.Left, 40, 26, WindowColumn.Width - 80, 50);
+        MainMenuWidgets.Text(card.transform, "Heading", "Sound", Theme.Heading with { Size = 38 }, UiAlign.Left, 40, 26, WindowColumn.Width - 80, 50);
         var width = WindowColumn.Width - 80;
         for (var i = 0; i < Volumes.Length; i++)
         {
             var (title, bus) = Volumes[i];
             var y = first + i * row;
-            MainMenuWidgets.Text(card.transform, title + " Volume Title", title, Theme.body, UiAlign.Left, 40, y, width - 100, 44);
-            var percent = MainMenuWidgets.Text(card.transform, title + " Volume Percent", "", Theme.caption, UiAlign.Right, 40 + width - 100, y, 100, 44);
+            MainMenuWidgets.Text(card.transform, title + " Volume Title", title, Theme.Body, UiAlign.Left, 40, y, width - 100, 44);
+            var percent = MainMenuWidgets.Text(card.transform, title + " Volume Percent", "", Theme.Caption, UiAlign.Right, 40 + width - 100, y, 100, 44);
             var slider = UiFactory.Slider(card.transform, 0f, 1f, 1f, null, title + " Volume");
             slider.rectTransform.At(40, y + 46, width, 64);
             var volume = slider.gameObject.AddComponent<VolumeSlider>();

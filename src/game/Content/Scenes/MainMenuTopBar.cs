@@ -34,7 +34,7 @@ internal static class MainMenuTopBar
         else
         {
             // Without the sliding menu (the mission selection scene) the same Back leads to the main menu.
-            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.secondaryButton, null, 494, 30, 190, 84);
+            backButton = MainMenuWidgets.Action(bar, "Back", "Back", Theme.SecondaryButton, null, 494, 30, 190, 84);
             var go = backButton.gameObject.AddComponent<GoToScene>();
             go.SceneName = MainMenuScene.Name;
             backButton.onClick.AddListener(go.LoadScene);

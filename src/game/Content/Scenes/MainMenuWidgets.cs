@@ -85,7 +85,7 @@ internal static class MainMenuWidgets
         var button = fill.gameObject.AddComponent<Button>();
         button.targetGraphic = fill;
         button.looks = TintLooks;
-        button.focusMarker = UiFactory.FocusRing(fill.rectTransform, Theme.buttonRadius);
+        button.focusMarker = UiFactory.FocusRing(fill.rectTransform, Theme.ButtonRadius);
         return (button, fill);
     }
 }

@@ -33,7 +33,7 @@ public static class ResultsScene
         root.SetActive(false);
         var canvas = UiFactory.Canvas("Results Canvas");
         canvas.transform.SetParent(root.transform, false);
-        UiFactory.Image(canvas.transform, "Sky", null, Theme.panelInset).raycastTarget = false;
+        UiFactory.Image(canvas.transform, "Sky", null, Theme.PanelInset).raycastTarget = false;
 
         var next = NextMission.Offered();
         var card = UiFactory.Panel(canvas.transform, "Card");
@@ -41,17 +41,17 @@ public static class ResultsScene
         var body = card.transform;
 
         var screen = body.gameObject.AddComponent<ResultsUIPlatform>();
-        screen.ResultOfBattle = Line(body, "", Theme.title, 44, 100, "ResultOfBattle");
-        Line(body, MissionCaption(TmpResults.Level), Theme.caption, 146, 40, "Mission");
-        screen.TimePlayed = Row(body, "Battle time", "TimePlayed", 220, Theme.textPrimary);
-        screen.AircraftsDestroyed = Row(body, "Aircraft destroyed", "AircraftsDestroyed", 296, Theme.textPrimary);
-        screen.CoinsEarned = Row(body, "Coins", "CoinsEarned", 372, Theme.currency, CurrencyIcons.Coin);
-        screen.GemsEarned = Row(body, "Gems", "GemsEarned", 448, Theme.info, CurrencyIcons.Gem);
-        screen.ExpEarned = Row(body, "Experience", "ExpEarned", 524, Theme.success);
+        screen.ResultOfBattle = Line(body, "", Theme.Title, 44, 100, "ResultOfBattle");
+        Line(body, MissionCaption(TmpResults.Level), Theme.Caption, 146, 40, "Mission");
+        screen.TimePlayed = Row(body, "Battle time", "TimePlayed", 220, Theme.TextPrimary);
+        screen.AircraftsDestroyed = Row(body, "Aircraft destroyed", "AircraftsDestroyed", 296, Theme.TextPrimary);
+        screen.CoinsEarned = Row(body, "Coins", "CoinsEarned", 372, Theme.Currency, CurrencyIcons.Coin);
+        screen.GemsEarned = Row(body, "Gems", "GemsEarned", 448, Theme.Info, CurrencyIcons.Gem);
+        screen.ExpEarned = Row(body, "Experience", "ExpEarned", 524, Theme.Success);
 
         var reader = body.gameObject.AddComponent<StatsReader>();
         reader.UI = screen;
-        var twice = UiFactory.Button(body, DoubleEarnings, Theme.secondaryButton with { fontSize = 32f }, reader.Show, "DoubleEarnings");
+        var twice = UiFactory.Button(body, DoubleEarnings, Theme.SecondaryButton with { FontSize = 32f }, reader.Show, "DoubleEarnings");
         twice.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 620), new Vector2(640, 84));
         var offer = twice.gameObject.AddComponent<AdvertButtonLabel>();
         offer.button = twice;
@@ -70,12 +70,12 @@ public static class ResultsScene
         {
             var fly = body.gameObject.AddComponent<NextMission>();
             fly.level = next;
-            onward = UiFactory.Button(body, "Next mission", Theme.primaryButton, fly.Fly, "NextMission");
-            onward.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(840, Theme.buttonHeight));
+            onward = UiFactory.Button(body, "Next mission", Theme.PrimaryButton, fly.Fly, "NextMission");
+            onward.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 740), new Vector2(840, Theme.ButtonHeight));
         }
-        var menu = UiFactory.Button(body, "Main menu", Theme.secondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
-        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, row), new Vector2(400, Theme.buttonHeight));
-        var restart = RestartUi.Build(body, fuelManager, next is null ? Theme.primaryButton : Theme.secondaryButton, new Vector2(220, row), new Vector2(400, Theme.buttonHeight));
+        var menu = UiFactory.Button(body, "Main menu", Theme.SecondaryButton, () => SceneExit.To(SceneExit.MainMenu), "MainMenu");
+        menu.Rect().Place(new Vector2(0.5f, 0f), new Vector2(-220, row), new Vector2(400, Theme.ButtonHeight));
+        var restart = RestartUi.Build(body, fuelManager, next is null ? Theme.PrimaryButton : Theme.SecondaryButton, new Vector2(220, row), new Vector2(400, Theme.ButtonHeight));
         body.gameObject.AddComponent<BackRoute>().back = () => SceneExit.To(SceneExit.MainMenu);
         var wayOn = body.gameObject.AddComponent<FirstFocus>();
         wayOn.target = () => onward ?? (restart.IsInteractable() ? restart : menu);
@@ -114,10 +114,10 @@ public static class ResultsScene
         Func<Transform, Vector2, float, Image>? icon = null)
     {
         var row = UiFactory.Element(parent, caption).Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(780, 64));
-        UiFactory.Rounded(row.transform, "Back", ThemeImages.RoundedFill(Theme.buttonRadius, false), Theme.panelRaised).raycastTarget = false;
-        var name = UiFactory.Label(row.transform, caption, Theme.body with { color = Theme.textSecondary }, UiAlign.Left, "Caption");
+        UiFactory.Rounded(row.transform, "Back", ThemeImages.RoundedFill(Theme.ButtonRadius, false), Theme.PanelRaised).raycastTarget = false;
+        var name = UiFactory.Label(row.transform, caption, Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Left, "Caption");
         name.Rect().Stretch(28, 0, 28, 0);
-        var value = UiFactory.Label(row.transform, "", Theme.currencyText with { color = valueColor }, UiAlign.Right, valueName);
+        var value = UiFactory.Label(row.transform, "", Theme.CurrencyText with { Color = valueColor }, UiAlign.Right, valueName);
         value.Rect().Stretch(28, 0, icon is null ? 28 : 84, 0);
         icon?.Invoke(row.transform, new Vector2(-28, 0), 38f);
         return value;

@@ -5,7 +5,7 @@ using Vorn.Game.Battle.Flow;
 using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 
-namespace Vorn.Game.Tests.BattleFlow;
+namespace Vorn.Game.Tests.Battle.Flow;
 
 /// <summary>The end of a battle on the first mission's real screen: the player's own explosion before the
 /// offer, the offer declined at once, and the banner that stands before the results.</summary>

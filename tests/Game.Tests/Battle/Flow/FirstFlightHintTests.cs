@@ -4,7 +4,7 @@ using Vorn.Engine.Input;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
 
-namespace Vorn.Game.Tests.BattleFlow;
+namespace Vorn.Game.Tests.Battle.Flow;
 
 /// <summary>The first flight's hint on the first mission's real screen, flown from the keyboard and the pad.</summary>
 public sealed class FirstFlightHintTests
@@ -37,7 +37,7 @@ public sealed class FirstFlightHintTests
         Hold(rig, 0.3f, Key.Right);
         Assert.True(hint.IsDone(FirstFlightHint.Step.Steer));
         Assert.False(hint.IsDone(FirstFlightHint.Step.Fire));
-        Assert.Equal(Engine.UI.UiTheme.Current.success, hint.rows[0].color);
+        Assert.Equal(Engine.UI.UiTheme.Current.Success, hint.rows[0].color);
         Hold(rig, 0.3f, Key.Space);
         Assert.True(hint.IsDone(FirstFlightHint.Step.Fire));
         Assert.True(hint.gameObject.activeInHierarchy);

@@ -4,10 +4,9 @@ using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Data;
-using Vorn.Game.Tests.Battle;
 using Vorn.Game.Tests.BattleView;
 
-namespace Vorn.Game.Tests.BattleFlow;
+namespace Vorn.Game.Tests.Battle.Flow;
 
 /// <summary>The health bar with its hit flash, and the score line, on the first mission's real screen and on
 /// rig battles whose numbers are known.</summary>
@@ -22,7 +21,7 @@ public sealed class StatusCornerTests
         rig.Host.Step();
         Assert.Equal(1f, gauge.Share, 3);
         Assert.Equal(0f, gauge.FlashLeft);
-        Assert.Equal(UiTheme.Current.success, gauge.fill!.color);
+        Assert.Equal(UiTheme.Current.Success, gauge.fill!.color);
 
         source.thisWarplane.hp = source.FullHitPoints * 0.5f;
         rig.Host.Step();
@@ -36,7 +35,7 @@ public sealed class StatusCornerTests
         rig.Host.Step();
         Assert.Equal(0f, gauge.FlashLeft);
         Assert.Equal(0f, gauge.screenFlash.color.a);
-        Assert.Equal(UiTheme.Current.primary, gauge.fill.color);   // smoking: amber
+        Assert.Equal(UiTheme.Current.Primary, gauge.fill.color);   // smoking: amber
 
         source.thisWarplane.hp = 0;
         rig.Host.Step(3);
