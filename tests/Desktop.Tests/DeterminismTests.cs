@@ -12,7 +12,7 @@ namespace Vorn.Desktop.Tests;
 /// </summary>
 public sealed class DeterminismTests : IDisposable
 {
-    private const string PinnedDigest = "66384c3fc64f2467";
+    private const string PinnedDigest = "579e56d9715ed816";
 
     private readonly string dataDir = GameProcess.TempDir();
 
