@@ -58,9 +58,9 @@ public static class CampaignBench
                 if (mission <= 10) shares.Add(share);
                 var wins = sample.Count(f => f.Won);
                 winRates.Add(wins * 100.0 / Seeds);
-                var time = all.Where(f => f.Won).Select(f => f.Seconds).DefaultIfEmpty(0).Average();
+                var time = (int)Math.Round(all.Where(f => f.Won).Select(f => f.Seconds).DefaultIfEmpty(0).Average());
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"campaign.mission_{mission:00}: tries {tries}, win_rate {wins * 100 / Seeds}%, player_share {share * 100:F0}%, time {time / 60:0}:{time % 60:00}, {flown}"));
+                    $"campaign.mission_{mission:00}: tries {tries}, win_rate {wins * 100 / Seeds}%, player_share {share * 100:F0}%, time {time / 60}:{time % 60:00}, {flown}"));
                 if (result is not { Won: true })
                 {
                     Console.WriteLine($"campaign: mission {mission} not won in {MaxTries} tries; the run stops here");
