@@ -11,7 +11,7 @@ public static class CommandLine
           --data-dir DIR      keep saves in DIR (also VORN_DATA_DIR)
           --headless          run without a window
           --scene NAME        start in this scene after start-up
-          --level ID          the mission handed to a battle scene
+          --level ID          the mission to fly (opens its own scene without --scene)
           --panel NAME        open the main menu on this panel
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame before quitting

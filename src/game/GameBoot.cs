@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
 using Vorn.Game.Ads;
+using Vorn.Game.Battle;
 using Vorn.Game.Data;
 
 namespace Vorn.Game;
@@ -59,7 +60,8 @@ public static class GameBoot
     {
         Options = options;
         RegisterContent();
-        var scene = options.Scene ?? (SceneRegistry.Exists(FirstScene) ? FirstScene : SceneRegistry.Names.FirstOrDefault());
+        var scene = options.Scene ?? SceneOfLevel(options.Level)
+            ?? (SceneRegistry.Exists(FirstScene) ? FirstScene : SceneRegistry.Names.FirstOrDefault());
         if (scene is null) throw new StartupException("No scenes are registered.");
         if (!SceneRegistry.Exists(scene))
             throw new StartupException($"There is no scene named '{scene}'. Scenes: {string.Join(", ", SceneRegistry.Names.Order())}.");
@@ -79,6 +81,16 @@ public static class GameBoot
         // F11 works on every screen, and the player's volumes are heard, from the first frame.
         _ = World.Current.GetSystem<DesktopPreferences>().Settings;
         World.Current.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>A mission asked for without a scene is flown in the scene it belongs to ("3" in "BattleScene",
+    /// "B3" in "BombingScene"), rather than the flag being left unread behind the main menu.</summary>
+    private static string? SceneOfLevel(string? level)
+    {
+        if (level is null) return null;
+        LevelSelection.EnsureChosen(level);
+        var scene = LevelInfo.ConvertScene2String(TmpResults.Level!.SceneName);
+        return scene.Length > 0 ? scene : null;
     }
 
     /// <summary>The global settings and the advert service's start live on one object that survives every

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Scenes;
+using Vorn.Game.Battle;
 using Vorn.Game.Content.Scenes;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Tests.Menu;
 
@@ -104,6 +107,25 @@ public sealed class MenuNavigationTests : IDisposable
         }
         finally
         {
+            GameBoot.Start(new StartupOptions { DataDir = menu.Root });
+        }
+    }
+
+    [Theory]
+    [InlineData("3", "BattleScene")]
+    [InlineData("B1", "BombingScene")]
+    [InlineData("Endless", "BattleScene")]
+    public void A_mission_asked_for_without_a_scene_opens_in_its_own_scene(string level, string scene)
+    {
+        try
+        {
+            GameBoot.Start(new StartupOptions { DataDir = menu.Root, Level = level });
+            Assert.Equal(scene, SceneManager.ActiveSceneName);
+            Assert.Equal(LevelSelection.Resolve(level), TmpResults.Level);
+        }
+        finally
+        {
+            TmpResults.Level = null;
             GameBoot.Start(new StartupOptions { DataDir = menu.Root });
         }
     }
