@@ -13,23 +13,44 @@ public sealed class BattleCounters : Behaviour
 {
     public Label? text;
 
+    // The line is written again only when a figure in it changed, and the count reuses one set, so a
+    // battle frame allocates nothing here.
+    private readonly HashSet<GameObject> counted = new();
+    private (int Kills, int Left, int Wave, int Seconds)? shown;
+
     protected override void Update()
     {
         if (!text.IsAlive() || BattleManager.Instance is not { } manager) return;
-        var line = Line(manager);
+        var figures = Figures(manager, counted);
+        if (figures == shown) return;
+        shown = figures;
+        var line = Line(figures, manager.Judge is SurvivalController);
         if (text.text != line) text.text = line;
     }
 
-    public static string Line(BattleManager manager)
+    public static string Line(BattleManager manager) => Line(Figures(manager, new HashSet<GameObject>()), manager.Judge is SurvivalController);
+
+    private static (int Kills, int Left, int Wave, int Seconds) Figures(BattleManager manager, HashSet<GameObject> scratch)
     {
         var kills = manager.battleStats.PlanesShotDown;
-        if (manager.Judge is SurvivalController endless)
-            return string.Create(CultureInfo.InvariantCulture,
-                $"Kills {kills}    Wave {endless.Waves.WavesSent}    {BattleTimeText.ConvertSeconds2Time(manager.battleStats.TimePlayed)}");
-        return string.Create(CultureInfo.InvariantCulture, $"Kills {kills}    Enemies left {EnemiesLeft(manager)}");
+        return manager.Judge is SurvivalController endless
+            ? (kills, 0, endless.Waves.WavesSent, manager.battleStats.TimePlayed)
+            : (kills, EnemiesLeft(manager, scratch), 0, 0);
     }
 
+    private static string Line((int Kills, int Left, int Wave, int Seconds) figures, bool endless) => endless
+        ? string.Create(CultureInfo.InvariantCulture,
+            $"Kills {figures.Kills}    Wave {figures.Wave}    {BattleTimeText.ConvertSeconds2Time(figures.Seconds)}")
+        : string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}    Enemies left {figures.Left}");
+
     /// <summary>Enemy aircraft in the air (each once, however often it stands in the list) and still to come.</summary>
-    public static int EnemiesLeft(BattleManager manager) =>
-        Math.Max(0, manager.Level.TotalEnemyCount) + BattleManager.EnemyForces.Where(e => e.IsAlive()).Distinct().Count();
+    private static int EnemiesLeft(BattleManager manager, HashSet<GameObject> scratch)
+    {
+        scratch.Clear();
+        foreach (var enemy in BattleManager.EnemyForces)
+            if (enemy.IsAlive()) scratch.Add(enemy);
+        var left = Math.Max(0, manager.Level.TotalEnemyCount) + scratch.Count;
+        scratch.Clear();
+        return left;
+    }
 }
