@@ -10,7 +10,7 @@ namespace Vorn.Engine.UI;
 public sealed class Label : Graphic
 {
     private TextLayoutResult? cached;
-    private (string Text, float Size, bool Bold, bool Wrap, bool Rich, UiAlign Align, float Spacing, Vector2 Box, Rendering.Color Color, ITextMeasurer Measurer) cacheKey;
+    private (string Text, float Size, float Least, bool Bold, bool Wrap, bool Rich, UiAlign Align, float Spacing, Vector2 Box, Rendering.Color Color, ITextMeasurer Measurer) cacheKey;
 
     public Label() => raycastTarget = false;
 
@@ -22,6 +22,10 @@ public sealed class Label : Graphic
     public bool richText { get; set; } = true;
     public float lineSpacing { get; set; } = 1f;
 
+    /// <summary>The smallest size, in canvas units, any run is laid out and drawn at: the layout sets it each pass
+    /// so that no text reaches the screen below the theme's legible minimum, however small the canvas is drawn.</summary>
+    public float leastFontSize { get; internal set; }
+
     /// <summary>The text without markup, as a player reads it.</summary>
     public string plainText => richText ? RichText.Strip(text) : text;
 
@@ -30,10 +34,12 @@ public sealed class Label : Graphic
     {
         var measurer = TextMetrics.Measurer;
         var baseColor = (lookColor ?? color).WithAlpha(1f);
-        var key = (text, fontSize, bold, wrap, richText, alignment, lineSpacing, box, baseColor, measurer);
+        var key = (text, fontSize, leastFontSize, bold, wrap, richText, alignment, lineSpacing, box, baseColor, measurer);
         if (cached is not null && cacheKey == key) return cached;
         // Runs carry opaque colours; the label's own alpha is its opacity, applied to every run when drawn.
         var runs = RichText.Parse(text, baseColor, bold, fontSize, richText);
+        for (var i = 0; i < runs.Count; i++)
+            if (runs[i].size < leastFontSize) runs[i] = runs[i] with { size = leastFontSize };
         cached = TextLayout.Build(runs, box, wrap, alignment, lineSpacing, measurer);
         cacheKey = key;
         return cached;

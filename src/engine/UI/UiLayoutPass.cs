@@ -143,7 +143,10 @@ internal sealed class UiLayoutPass
 
         if (visible)
             foreach (var graphic in parts.Graphics)
+            {
+                if (graphic is Label label) label.leastFontSize = LeastFontSize(context.Canvas);
                 Items.Add(new UiDrawItem(graphic, screen, context.Clip, context.Alpha, map, context.Canvas, context.Blocks));
+            }
 
         if (parts.Selectable is { } selectable)
         {
@@ -157,6 +160,14 @@ internal sealed class UiLayoutPass
 
         // The children reuse the next depth's parts, so this object's arrangers are all this call still needs.
         Children(obj, parts.Arrangers, rect, map, pivot, context, depth + 1);
+    }
+
+    /// <summary>The canvas units that come out at the theme's minimum text size on this canvas. It follows the
+    /// canvas's own scale, not an element's look: a dialog that pops in grows its text with it.</summary>
+    private static float LeastFontSize(Canvas canvas)
+    {
+        var pixelsPerUnit = MathF.Abs(canvas.scaleFactor);
+        return pixelsPerUnit > 1e-6f ? UiTheme.Current.MinimumTextPixels / pixelsPerUnit : 0f;
     }
 
     /// <summary>The pivot relative to the parent's, y up, so world-space panels have world positions.</summary>

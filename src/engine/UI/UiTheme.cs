@@ -52,6 +52,10 @@ public sealed class UiTheme
     public float Spacing { get; init; } = 20f;
     public float ButtonHeight { get; init; } = 96f;
 
+    /// <summary>No text is drawn smaller than this many window pixels: a small or tall window enlarges the
+    /// smallest captions rather than let them blur into the panel.</summary>
+    public float MinimumTextPixels { get; init; } = 12f;
+
     public TextStyle Title => new(72f, TextPrimary, Bold: true);
     public TextStyle Heading => new(46f, TextPrimary, Bold: true);
     public TextStyle Body => new(34f, TextPrimary);
