@@ -95,6 +95,9 @@ internal static class MainMenuHangar
         var battle = UiFactory.Button(holder.transform, "To Battle", Theme.PrimaryButton with { FontSize = 48 }, slide.FocusOnTop, "Button ToBattle");
         battle.rectTransform.Stretch();
 
+        // A locked warplane looked at: what opens it, where the buttons stand for the others.
+        MainMenuWidgets.Text(holder.transform, "Locked Note", "", Theme.Body with { Color = Theme.Primary, Bold = true }, UiAlign.Center, 0, 0, 490, 128);
+
         holder.gameObject.AddComponent<ButtonSwitcher>();
         return (holder.gameObject, buyScript);
     }

@@ -1,22 +1,28 @@
+using System.Globalization;
 using Vorn.Engine.Core;
+using Vorn.Engine.UI;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Economy.Hangar;
 
-/// <summary>Shows the to-battle button for an owned warplane and the buy button for one still for sale.</summary>
+/// <summary>Shows the to-battle button for an owned warplane, the buy button for one still for sale, and for a
+/// locked one the player is only looking at, the level that opens it and its price instead of either.</summary>
 public sealed class ButtonSwitcher : Behaviour, IShop
 {
     public PlanePath? currentWarplaneDataPath;
     public GameObject? ButtonBuy;
     public GameObject? ButtonToBattle;
+    public Label? LockedNote;
     public IShop? buyScript;
 
     protected override void Awake()
     {
         ButtonBuy = transform.Find("Button Buy")?.gameObject;
         ButtonToBattle = transform.Find("Button ToBattle")?.gameObject;
+        LockedNote = transform.Find("Locked Note")?.gameObject.GetComponent<Label>();
         buyScript = ButtonBuy?.GetComponent<IShop>();
         ButtonBuy?.SetActive(false);
+        LockedNote?.gameObject.SetActive(false);
     }
 
     protected override void Start() => OnWarplaneChanged();
@@ -24,10 +30,15 @@ public sealed class ButtonSwitcher : Behaviour, IShop
     public void OnWarplaneChanged()
     {
         buyScript?.OnWarplaneChanged();
-        currentWarplaneDataPath = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.currentWarplaneDataPath : null;
+        var hangar = ShopManagerScript.Instance;
+        currentWarplaneDataPath = hangar.IsAlive() ? hangar.shownWarplaneDataPath : null;
         if (currentWarplaneDataPath is null) return;
-        var owned = currentWarplaneDataPath.Plane.IsBought;
-        ButtonToBattle?.SetActive(owned);
-        ButtonBuy?.SetActive(!owned);
+        var plane = currentWarplaneDataPath.Plane;
+        var locked = hangar.IsAlive() && hangar.IsPreviewing;
+        ButtonToBattle?.SetActive(!locked && plane.IsBought);
+        ButtonBuy?.SetActive(!locked && !plane.IsBought);
+        if (!LockedNote.IsAlive()) return;
+        LockedNote.gameObject.SetActive(locked);
+        LockedNote.text = string.Format(CultureInfo.InvariantCulture, "Opens at level {0}\n{1}", plane.UnlockLevel, ItemScript.PriceText(plane));
     }
 }

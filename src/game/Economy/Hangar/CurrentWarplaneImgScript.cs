@@ -43,7 +43,7 @@ public sealed class CurrentWarplaneImgScript : Behaviour, IShop
 
     private void ShowSelected()
     {
-        var selected = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.currentWarplaneDataPath?.Plane : null;
+        var selected = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.shownWarplaneDataPath?.Plane : null;
         if (selected is null) return;
         if (Resources.Load<Template>(TemplatesPath + selected.plane_name) is { } template)
         {

@@ -10,7 +10,8 @@ namespace Vorn.Game.Economy.Hangar;
 /// <summary>
 /// One entry of the hangar list: the warplane's picture, shown name and nation's flag, a lock cover with the
 /// unlock level, and a mark when it is owned. It is unlocked when owned or when the player's level has
-/// reached its unlock level; a tap on an unlocked entry that is not selected selects it.
+/// reached its unlock level; a tap on an unlocked entry that is not selected selects it, a tap on a locked one
+/// shows it in the hangar for a look.
 /// </summary>
 public sealed class ItemScript : Behaviour, IHangarEntry
 {
@@ -45,8 +46,7 @@ public sealed class ItemScript : Behaviour, IHangarEntry
         if (ItemText.IsAlive()) ItemText.text = Renamer.Normalize(thisWarplane.plane_name);
         // A locked warplane says what it takes: the level that opens it and what it will cost then.
         if (ItemUnlockLevel.IsAlive())
-            ItemUnlockLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0} · {1} {2}", thisWarplane.UnlockLevel, thisWarplane.Price,
-                thisWarplane.PriceCurrency == ButtonBuyScript.Elite ? "gems" : "coins");
+            ItemUnlockLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0} · {1}", thisWarplane.UnlockLevel, PriceText(thisWarplane));
         if (warplaneImage.IsAlive()) warplaneImage.sprite = Resources.Load<Sprite>(SpritesPath + thisWarplane.plane_name);
 
         var playerLevel = ShopDataLoading.PlayerStats?.Level ?? 1;
@@ -63,10 +63,15 @@ public sealed class ItemScript : Behaviour, IHangarEntry
     public void Click()
     {
         var hangar = ShopManagerScript.Instance;
-        if (IsLocked || !hangar.IsAlive()) return;
-        if (hangar.currentWarplaneDataPath?.Plane.plane_name == thisWarplane.plane_name) return;
-        hangar.SetCurrentWarplane(thisWarplane);
+        if (!hangar.IsAlive()) return;
+        if (IsLocked) hangar.Preview(thisWarplane);
+        else if (hangar.currentWarplaneDataPath?.Plane.plane_name == thisWarplane.plane_name) hangar.EndPreview();
+        else hangar.SetCurrentWarplane(thisWarplane);
     }
+
+    /// <summary>What the warplane costs, in its own currency: "650 coins", "12 gems".</summary>
+    public static string PriceText(Warplane plane) => string.Format(CultureInfo.InvariantCulture, "{0} {1}", plane.Price,
+        plane.PriceCurrency == ButtonBuyScript.Elite ? "gems" : "coins");
 
     public void CheckIfBought()
     {

@@ -16,7 +16,7 @@ public sealed class PanelAboutScript : Behaviour, IShop
 
     public void OnWarplaneChanged()
     {
-        currentWarplaneDataPath = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.currentWarplaneDataPath : null;
+        currentWarplaneDataPath = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.shownWarplaneDataPath : null;
         if (!TextBox.IsAlive()) return;
         var w = currentWarplaneDataPath?.Plane;
         TextBox.text = w is null

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Data;
 using Vorn.Game.Economy.Fuel;
+using Vorn.Game.Menu;
 
 namespace Vorn.Game.Economy.Hangar;
 
@@ -8,6 +9,8 @@ namespace Vorn.Game.Economy.Hangar;
 /// The hangar: holds the selected warplane, writes every selection into the profile and tells its listeners
 /// (<see cref="upgradeButtons"/>, in order) about each change. A profile whose warplane is not in the hangar
 /// list (edited or damaged) selects the first warplane the player owns instead, and that choice is saved.
+/// A locked warplane can be looked at (<see cref="Preview"/>): the hangar shows it while the selection, and so
+/// the profile, stays as it was.
 /// </summary>
 public sealed class ShopManagerScript : Behaviour, IShop
 {
@@ -19,6 +22,14 @@ public sealed class ShopManagerScript : Behaviour, IShop
     public PlanePath? currentWarplaneDataPath;
     public List<PlanePath> WarplanesDataPathes = new();
     public List<GameObject> upgradeButtons = new();
+
+    /// <summary>The locked warplane the player is looking at, if any; never saved.</summary>
+    public PlanePath? previewedWarplaneDataPath { get; private set; }
+
+    /// <summary>What the hangar shows: the warplane looked at, else the selected one.</summary>
+    public PlanePath? shownWarplaneDataPath => previewedWarplaneDataPath ?? currentWarplaneDataPath;
+
+    public bool IsPreviewing => previewedWarplaneDataPath is not null;
 
     protected override void Awake()
     {
@@ -50,6 +61,7 @@ public sealed class ShopManagerScript : Behaviour, IShop
             Log.Warning($"hangar: '{currentWarplane.plane_name}' is not in the hangar list; selection kept");
             return;
         }
+        previewedWarplaneDataPath = null;
         currentWarplaneDataPath = entry;
         if (ShopDataLoading.ConvertToWarplaneFromPath(entry.Path) is { } fresh) entry.Plane = fresh;
         PlayerStats.currentWarplane = entry.Plane;
@@ -61,6 +73,29 @@ public sealed class ShopManagerScript : Behaviour, IShop
         }
         if (FuelManager.Instance.IsAlive()) PlayerStats.Fuel = FuelManager.Instance.Fuel;
         PlayerStats.Save();
+        OnWarplaneChanged();
+    }
+
+    /// <summary>Shows a warplane the player cannot select yet, its stats, price and opening level, without
+    /// touching the selection or any file.</summary>
+    public void Preview(Warplane warplane)
+    {
+        if (FindRefWarplanePath(warplane) is not { } entry || entry == previewedWarplaneDataPath) return;
+        previewedWarplaneDataPath = entry;
+        OnWarplaneChanged();
+    }
+
+    /// <summary>A look ends once the menu slides away from the hangar, so it opens on the selection again.</summary>
+    protected override void Update()
+    {
+        if (IsPreviewing && scrMenuSlide.Instance is { targetPanel: { } target } slide && target != slide.Left) EndPreview();
+    }
+
+    /// <summary>Back to showing the selected warplane.</summary>
+    public void EndPreview()
+    {
+        if (previewedWarplaneDataPath is null) return;
+        previewedWarplaneDataPath = null;
         OnWarplaneChanged();
     }
 

@@ -12,7 +12,8 @@ namespace Vorn.Game.Economy.Upgrades;
 /// One upgrade row of the hangar: the stat's current value, one marker per level (bought levels coloured) and
 /// the price button. Buying one level writes the warplane's file, reselects it in the hangar (which saves the
 /// profile and redraws every listener), then takes the coins through the resources panel. Upgrades are always
-/// paid in coins, whatever currency the warplane was bought with.
+/// paid in coins, whatever currency the warplane was bought with. A locked warplane looked at shows its stats
+/// without the price buttons.
 /// </summary>
 public abstract class UpgradeRowScript : Behaviour, IShop
 {
@@ -40,8 +41,10 @@ public abstract class UpgradeRowScript : Behaviour, IShop
 
     public void UpdateStats()
     {
-        currentWarplaneDataPath = ShopManagerScript.Instance.IsAlive() ? ShopManagerScript.Instance.currentWarplaneDataPath : null;
+        var hangar = ShopManagerScript.Instance;
+        currentWarplaneDataPath = hangar.IsAlive() ? hangar.shownWarplaneDataPath : null;
         if (currentWarplaneDataPath is not { } selected) return;
+        if (ButtonUpgrade.IsAlive()) ButtonUpgrade.gameObject.SetActive(!hangar!.IsPreviewing);
         var w = selected.Plane;
         if (SpotsContent.IsAlive())
         {
@@ -65,6 +68,7 @@ public abstract class UpgradeRowScript : Behaviour, IShop
     {
         var hangar = ShopManagerScript.Instance;
         var resources = PanelResourcesScript.Instance;
+        if (hangar.IsAlive() && hangar.IsPreviewing) return;
         currentWarplaneDataPath = hangar.IsAlive() ? hangar.currentWarplaneDataPath : currentWarplaneDataPath;
         if (!hangar.IsAlive() || !resources.IsAlive() || currentWarplaneDataPath is not { } selected) return;
         var w = selected.Plane;

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Economy.Hangar;
+using Vorn.Game.Economy.Upgrades;
 using Vorn.Game.Tests.Menu;
 
 namespace Vorn.Game.Tests.Economy.Hangar;
@@ -29,19 +30,53 @@ public sealed class HangarTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_a_locked_item_does_nothing()
+    public void Tapping_a_locked_item_shows_its_stats_price_and_level_without_selecting_or_saving_it()
     {
         menu.OpenMenu("hangar");
-        var probe = BroadcastProbe.ListenTo(menu.Hangar);
+        menu.Seconds(0.5);
         var before = File.ReadAllText(menu.ProfilePath);
         var spitfire = menu.Item("Spitfire");
         Assert.True(spitfire.IsLocked);
+        var plane = menu.Plane("Spitfire");
 
         spitfire.GetComponent<Button>()!.onClick.Invoke();
+        menu.Seconds(0.5);
 
         Assert.Equal("Gladiator", menu.Selected);
-        Assert.Equal(0, probe.Calls);
         Assert.Equal(before, File.ReadAllText(menu.ProfilePath));
+        Assert.Equal("Spitfire", MenuHost.LabelOf("PlaneName").text);
+        var rows = World.Current.FindBehaviours<UpgradeRowScript>().Where(r => r.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.Equal(r.Stat.ValueText(plane), r.Value!.text));
+        Assert.All(rows, r => Assert.False(r.ButtonUpgrade!.gameObject.activeInHierarchy));
+        Assert.Null(Shown("Button ToBattle"));
+        Assert.Null(Shown("Button Buy"));
+        Assert.Equal($"Opens at level {plane.UnlockLevel}\n{plane.Price} coins", MenuHost.LabelOf("Locked Note").text);
+
+        // Back on the selected warplane, the hangar is as before.
+        menu.Item("Gladiator").Click();
+        menu.Seconds(0.5);
+        Assert.Equal("Gladiator", MenuHost.LabelOf("PlaneName").text);
+        Assert.NotNull(Shown("Button ToBattle"));
+        Assert.Null(Shown("Locked Note"));
+        Assert.All(rows, r => Assert.True(r.ButtonUpgrade!.gameObject.activeInHierarchy));
+        Assert.Equal(before, File.ReadAllText(menu.ProfilePath));
+    }
+
+    [Fact]
+    public void A_look_at_a_locked_warplane_ends_when_the_menu_leaves_the_hangar()
+    {
+        menu.OpenMenu("hangar");
+        menu.Seconds(0.5);
+        menu.Item("Spitfire").Click();
+        Assert.True(menu.Hangar.IsPreviewing);
+
+        menu.Slide.FocusOnTop();
+        menu.Seconds(0.5);
+
+        Assert.False(menu.Hangar.IsPreviewing);
+        Assert.Equal("Gladiator", MenuHost.LabelOf("PlaneName").text);
+        Assert.Equal("Gladiator", menu.Profile.currentWarplane?.plane_name);
     }
 
     [Fact]
