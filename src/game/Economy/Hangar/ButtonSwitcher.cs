@@ -37,8 +37,16 @@ public sealed class ButtonSwitcher : Behaviour, IShop
         var locked = hangar.IsAlive() && hangar.IsPreviewing;
         ButtonToBattle?.SetActive(!locked && plane.IsBought);
         ButtonBuy?.SetActive(!locked && !plane.IsBought);
+        if (ButtonBuy?.GetComponent<ButtonBuyScript>()?.PanelAllUpgrades is { } upgrades) ShowStatsOnly(upgrades.transform, locked);
         if (!LockedNote.IsAlive()) return;
         LockedNote.gameObject.SetActive(locked);
         LockedNote.text = string.Format(CultureInfo.InvariantCulture, "Opens at level {0}\n{1}", plane.UnlockLevel, ItemScript.PriceText(plane));
+    }
+
+    /// <summary>A warplane that cannot be upgraded yet has its upgrades card headed as plain stats.</summary>
+    private static void ShowStatsOnly(Transform upgrades, bool statsOnly)
+    {
+        if (upgrades.Find("Heading")?.gameObject.GetComponent<Label>() is { } heading) heading.text = statsOnly ? "Stats" : "Upgrades";
+        upgrades.Find("Currency Note")?.gameObject.SetActive(!statsOnly);
     }
 }

@@ -49,6 +49,9 @@ public sealed class HangarTests : IDisposable
         Assert.NotEmpty(rows);
         Assert.All(rows, r => Assert.Equal(r.Stat.ValueText(plane), r.Value!.text));
         Assert.All(rows, r => Assert.False(r.ButtonUpgrade!.gameObject.activeInHierarchy));
+        var heading = MenuHost.Find("PanelAllUpgrades").transform.Find("Heading")!.gameObject.GetComponent<Label>()!;
+        Assert.Equal("Stats", heading.text);
+        Assert.Null(Shown("Currency Note"));
         Assert.Null(Shown("Button ToBattle"));
         Assert.Null(Shown("Button Buy"));
         Assert.Equal($"Opens at level {plane.UnlockLevel}\n{plane.Price} coins", MenuHost.LabelOf("Locked Note").text);
@@ -60,6 +63,8 @@ public sealed class HangarTests : IDisposable
         Assert.NotNull(Shown("Button ToBattle"));
         Assert.Null(Shown("Locked Note"));
         Assert.All(rows, r => Assert.True(r.ButtonUpgrade!.gameObject.activeInHierarchy));
+        Assert.Equal("Upgrades", heading.text);
+        Assert.NotNull(Shown("Currency Note"));
         Assert.Equal(before, File.ReadAllText(menu.ProfilePath));
     }
 
