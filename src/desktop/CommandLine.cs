@@ -15,6 +15,7 @@ public static class CommandLine
           --panel NAME        open the main menu on this panel
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame before quitting
+          --fixed-step        a window run steps 1/60 s a frame, so N frames end at the same moment
           --seed N            seed of the game's random numbers (default 1)
           --autoplay          the player's aircraft flies and shoots by itself
           --size WxH          window size (default: as last left, first 1280x720)
@@ -51,6 +52,7 @@ public static class CommandLine
                 "--panel" => options with { Panel = Value() },
                 "--frames" => options with { Frames = PositiveInt(flag, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
+                "--fixed-step" => options with { FixedStep = true },
                 "--seed" => options with { Seed = Int(flag, Value()) },
                 "--autoplay" => options with { Autoplay = true },
                 "--size" => WithSize(options, Value()),

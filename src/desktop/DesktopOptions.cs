@@ -12,6 +12,9 @@ public sealed record DesktopOptions
     public string? Panel { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Each window frame steps the game by the headless host's fixed frame time instead of the wall
+    /// clock, so a run of N frames ends at the same moment of the game every time.</summary>
+    public bool FixedStep { get; init; }
     public int Seed { get; init; } = 1;
     public bool Autoplay { get; init; }
     /// <summary>The window size the command line asked for; none opens the window as it was last left.</summary>

@@ -25,6 +25,21 @@ public class SmokeTests
     }
 
     [Fact]
+    public void Two_fixed_step_window_runs_of_a_battle_end_on_the_same_moment()
+    {
+        // The wall clock makes every window run different; a fixed step makes a screenshot repeatable.
+        string Digest()
+        {
+            var result = GameProcess.Run(window: true, "--data-dir", GameProcess.TempDir(), "--scene", "BattleScene",
+                "--level", "1", "--autoplay", "--fixed-step", "--frames", "240", "--seed", "3", "--report");
+            Assert.True(result.ExitCode == 0, result.Stderr);
+            using var report = JsonDocument.Parse(result.Stdout.Trim().Split('\n')[^1]);
+            return report.RootElement.GetProperty("digest").GetString()!;
+        }
+        Assert.Equal(Digest(), Digest());
+    }
+
+    [Fact]
     public void An_unknown_flag_exits_with_a_message_and_a_non_zero_code()
     {
         var result = GameProcess.Run(window: false, "--no-such-flag");

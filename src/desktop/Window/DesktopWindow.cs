@@ -85,7 +85,8 @@ public static class DesktopWindow
                 Raylib.SetTargetFPS(Math.Max(pacedAt, 0));
             }
             var now = clock.Elapsed.TotalSeconds;
-            var delta = frames == 0 ? 1f / Math.Max(pacedAt, 1) : (float)(now - last);
+            var delta = options.FixedStep ? HeadlessHost.DefaultFrameSeconds
+                : frames == 0 ? 1f / Math.Max(pacedAt, 1) : (float)(now - last);
             last = now;
             if (frames > 0) FrameStats.Record(delta);
 

@@ -9,7 +9,10 @@ namespace Vorn.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f)
+    /// <summary>The frame time a headless run steps by unless told otherwise.</summary>
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public HeadlessHost(int seed = 1, float frameSeconds = DefaultFrameSeconds)
     {
         GameRandom.InitState(seed);
         World = new World();
