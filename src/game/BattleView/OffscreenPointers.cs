@@ -9,7 +9,8 @@ namespace Vorn.Game.BattleView;
 /// Finds the fight: pointers at the edge of the view towards the nearest aircraft that are off screen, up to
 /// three enemies in the enemies' colour and two allies, fainter. Each pointer sits a little inside the view
 /// where the line from its middle to the aircraft leaves it, and points along that line; the nearer the
-/// aircraft, the larger its pointer.
+/// aircraft, the larger its pointer. They belong to the battle camera's view: while another view (the bombsight)
+/// is on screen instead, they stand aside.
 /// </summary>
 public sealed class OffscreenPointers : Behaviour
 {
@@ -56,6 +57,11 @@ public sealed class OffscreenPointers : Behaviour
     {
         if (!View.IsAlive()) View = Camera.main;
         if (View is null) return;
+        if (!View.enabled)
+        {
+            foreach (var pointer in enemyPointers.Concat(allyPointers)) pointer.enabled = false;
+            return;
+        }
         var view = View.ViewBounds();
         Point(BattleManager.EnemyForces, enemyPointers, view);
         Point(BattleManager.AllyForces, allyPointers, view);

@@ -251,6 +251,80 @@ public sealed class BombingSceneTests
     }
 
     [Fact]
+    public void TheStatusCornerShowsHealthAndKillsWithTheFleetsBelowItClearOfIt()
+    {
+        using var rig = Start("B1");
+        var gauge = World.Current.FindBehaviours<Vorn.Game.Battle.Flow.HealthGauge>().Single();
+        // The sky is refilled until the fleet is sunk: the line gives kills only, the fleets' panel what is left.
+        Assert.Equal("Kills 0", Vorn.Game.Battle.Flow.BattleCounters.Line(BattleManager.Instance!));
+        var source = BattleManager.Player!.GetComponent<scr_source>()!;
+        source.thisWarplane.hp = source.FullHitPoints * 0.5f;
+        rig.Host.Step();
+        Assert.Equal(0.5f, gauge.Share, 3);
+        Assert.True(gauge.FlashLeft > 0f);
+
+        Press(rig, Key.B);
+        var fleets = UiRect.Of(GameObject.Find("FleetCounters")!).screenRect;
+        foreach (var corner in new[] { "HealthBar", "Counters" })
+        {
+            var part = UiRect.Of(GameObject.Find(corner)!).screenRect;
+            Assert.False(part.Overlaps(fleets), $"{corner} {part} lies under the fleets' counters {fleets}");
+        }
+    }
+
+    [Fact]
+    public void SinkingTheEnemyFleetShowsTheVictoryBannerBeforeTheResults()
+    {
+        using var rig = Start("B1");
+        var manager = BattleManager.Instance!;
+        Press(rig, Key.B);
+        foreach (var ship in GroundTargetsManager.Current!.Enemies.units.ToList())
+            ship.gameObject.GetComponent<Warship>()!.GetDamage(1e6f, isFromPlayer: true);
+        Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 3));
+        Assert.Equal(Vorn.Game.Battle.Flow.StatsReader.Victory, manager.Banner!.Words);
+        Assert.Equal(AirlaneMode.Pilot, PlaneModeManager.CurrentMode);
+        rig.Host.StepSeconds(BattleManager.BannerSeconds * 0.9f);
+        Assert.Equal(BombingScene.Name, Vorn.Engine.Scenes.SceneManager.ActiveSceneName);
+        Assert.True(rig.Host.StepUntil(() => Vorn.Engine.Scenes.SceneManager.ActiveSceneName == ResultsScene.Name, 60 * 3));
+    }
+
+    [Fact]
+    public void ShotDownOverTheSeaThePlayerSeesTheExplosionBeforeTheOffer()
+    {
+        using var rig = Start("B1");
+        Press(rig, Key.B);
+        var panel = Vorn.Game.Battle.Flow.RevivePanel.Instance!;
+        Vorn.Game.Tests.Battle.BattleRig.ShootDown(BattleManager.Player!);
+        rig.Host.StepSeconds(BattleManager.DeathBeatSeconds * 0.8f);
+        Assert.False(panel.gameObject.activeSelf);
+        rig.Host.StepSeconds(BattleManager.DeathBeatSeconds * 0.3f);
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.InRange(panel.timeLeft, panel.CountdownTime - 0.2f, panel.CountdownTime);
+    }
+
+    [Fact]
+    public void EdgePointersStandAsideWhileTheSightIsUpAndComeBackWithTheBattleView()
+    {
+        using var rig = Start("B1");
+        var pointers = World.Current.FindBehaviours<OffscreenPointers>().Single().GetComponentsInChildren<Vorn.Engine.Rendering.SpriteRenderer>(includeInactive: true)
+            .Where(p => p.gameObject.name.StartsWith("EnemyPointer", StringComparison.Ordinal)).ToList();
+        void FarEnemy()
+        {
+            var view = Vorn.Engine.Rendering.Camera.main!.transform.position;
+            var enemy = BattleManager.EnemyForces.First(e => e.IsAlive());
+            enemy.transform.position = new Vector3(view.X + 14f, view.Y, enemy.transform.position.Z);
+        }
+        Press(rig, Key.B);
+        FarEnemy();
+        rig.Host.Step();
+        Assert.All(pointers, p => Assert.False(p.enabled, "a pointer over the sea's view"));
+        Press(rig, Key.B);
+        FarEnemy();
+        rig.Host.Step();
+        Assert.Contains(pointers, p => p.enabled);
+    }
+
+    [Fact]
     public void ARestartedBombingMissionLaysBothFleetsAfresh()
     {
         using var rig = Start("B4");

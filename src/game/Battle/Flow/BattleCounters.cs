@@ -8,6 +8,8 @@ namespace Vorn.Game.Battle.Flow;
 /// <summary>
 /// The battle's score line under the health bar: the player's kills and the enemy aircraft still to beat
 /// (those in the air and those yet to come), or in the endless mission the kills, the wave and the time flown.
+/// A bombing mission refills the sky until the fleet is sunk, so there the line gives the kills alone and the
+/// fleets' counters beneath it tell what is left.
 /// </summary>
 public sealed class BattleCounters : Behaviour
 {
@@ -24,11 +26,20 @@ public sealed class BattleCounters : Behaviour
         var figures = Figures(manager, counted);
         if (figures == shown) return;
         shown = figures;
-        var line = Line(figures, manager.Judge is SurvivalController);
+        var line = Line(figures, KindOf(manager));
         if (text.text != line) text.text = line;
     }
 
-    public static string Line(BattleManager manager) => Line(Figures(manager, new HashSet<GameObject>()), manager.Judge is SurvivalController);
+    public static string Line(BattleManager manager) => Line(Figures(manager, new HashSet<GameObject>()), KindOf(manager));
+
+    private enum LineKind { Score, Endless, KillsOnly }
+
+    private static LineKind KindOf(BattleManager manager) => manager.Judge switch
+    {
+        SurvivalController => LineKind.Endless,
+        BombingLevelController => LineKind.KillsOnly,
+        _ => LineKind.Score,
+    };
 
     private static (int Kills, int Left, int Wave, int Seconds) Figures(BattleManager manager, HashSet<GameObject> scratch)
     {
@@ -38,10 +49,13 @@ public sealed class BattleCounters : Behaviour
             : (kills, EnemiesLeft(manager, scratch), 0, 0);
     }
 
-    private static string Line((int Kills, int Left, int Wave, int Seconds) figures, bool endless) => endless
-        ? string.Create(CultureInfo.InvariantCulture,
-            $"Kills {figures.Kills}    Wave {figures.Wave}    {BattleTimeText.ConvertSeconds2Time(figures.Seconds)}")
-        : string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}    Enemies left {figures.Left}");
+    private static string Line((int Kills, int Left, int Wave, int Seconds) figures, LineKind kind) => kind switch
+    {
+        LineKind.Endless => string.Create(CultureInfo.InvariantCulture,
+            $"Kills {figures.Kills}    Wave {figures.Wave}    {BattleTimeText.ConvertSeconds2Time(figures.Seconds)}"),
+        LineKind.KillsOnly => string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}    Enemies left {figures.Left}"),
+    };
 
     /// <summary>Enemy aircraft in the air (each once, however often it stands in the list) and still to come.</summary>
     private static int EnemiesLeft(BattleManager manager, HashSet<GameObject> scratch)

@@ -16,6 +16,9 @@ internal static class BattleScreenStatus
     public static readonly Vector2 CorneredAt = new(40, 32);
     public static readonly Vector2 CountersSize = new(520, 48);
 
+    /// <summary>Where the corner ends, for a scene that stacks its own panels under it.</summary>
+    public static float Bottom => CorneredAt.Y + HealthSize.Y + 10 + CountersSize.Y;
+
     private static UiTheme Theme => UiTheme.Current;
 
     public static HealthGauge Build(Transform parent)
@@ -37,7 +40,7 @@ internal static class BattleScreenStatus
         gauge.bar = holder;
         gauge.screenFlash = flash;
 
-        var counters = UiFactory.Element(parent, "Counters").Place(Vector2.Zero, CorneredAt + new Vector2(0, HealthSize.Y + 10), CountersSize);
+        var counters = UiFactory.Element(parent, "Counters").Place(Vector2.Zero, CorneredAt + new Vector2(0, Bottom - CorneredAt.Y - CountersSize.Y), CountersSize);
         UiFactory.Rounded(counters.transform, "Back", ThemeImages.RoundedFill(CountersSize.Y * 0.5f, false), Theme.Panel.WithAlpha(0.6f)).raycastTarget = false;
         var line = UiFactory.Label(counters.transform, "", Theme.Caption with { Bold = true, Color = Theme.TextPrimary }, UiAlign.Left, "Text");
         line.rectTransform.Stretch(26, 0, 20, 0);

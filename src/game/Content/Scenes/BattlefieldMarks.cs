@@ -1,4 +1,5 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
 using Vorn.Game.BattleView;
 using Vorn.Game.Content.Art;
 
@@ -8,7 +9,7 @@ namespace Vorn.Game.Content.Scenes;
 /// pointers at the edge of the view towards the aircraft off screen.</summary>
 public static class BattlefieldMarks
 {
-    public static void Place(Transform root)
+    public static void Place(Transform root, Camera view)
     {
         var holder = new GameObject("Marks");
         holder.transform.SetParent(root, worldPositionStays: false);
@@ -18,5 +19,6 @@ public static class BattlefieldMarks
         marks.EnemyMark = GameArt.Find(ArtPaths.EnemyMark);
         var pointers = holder.AddComponent<OffscreenPointers>();
         pointers.Pointer = GameArt.Find(ArtPaths.EdgePointer);
+        pointers.View = view;
     }
 }

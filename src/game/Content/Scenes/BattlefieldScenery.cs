@@ -24,7 +24,7 @@ public static class BattlefieldScenery
         BattlefieldEffects.Place(root);
         BattlefieldSounds.Place(root);
         BattlefieldHud.Place(root);
-        BattlefieldMarks.Place(root);
+        BattlefieldMarks.Place(root, camera.GetComponent<Vorn.Engine.Rendering.Camera>()!);
         return view;
     }
 }

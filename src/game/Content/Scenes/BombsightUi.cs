@@ -101,7 +101,8 @@ internal static class BombsightUi
     /// <summary>"ALLIED FLEET" and "ENEMY FLEET" with their ship counts, in the fleets' colours.</summary>
     public static (Label Allies, Label Enemies) FleetCounters(Transform canvas, Color allies, Color enemies)
     {
-        var panel = UiFactory.Element(canvas, "FleetCounters").Place(Vector2.Zero, new Vector2(48, 96), new Vector2(330, 124));
+        var panel = UiFactory.Element(canvas, "FleetCounters")
+            .Place(Vector2.Zero, new Vector2(BattleScreenStatus.CorneredAt.X, BattleScreenStatus.Bottom + 12), new Vector2(330, 124));
         UiFactory.Rounded(panel.transform, "Back", ThemeImages.RoundedFill(22, true), Theme.Panel.WithAlpha(0.72f)).raycastTarget = false;
         return (Row(panel.transform, "Allied", "ALLIED FLEET", allies, 14), Row(panel.transform, "Enemy", "ENEMY FLEET", enemies, 66));
     }
