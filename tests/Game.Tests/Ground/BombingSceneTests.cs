@@ -283,6 +283,7 @@ public sealed class BombingSceneTests
         Assert.True(rig.Host.StepUntil(() => manager.IsExitSceneStarted, 60 * 3));
         Assert.Equal(Vorn.Game.Battle.Flow.StatsReader.Victory, manager.Banner!.Words);
         Assert.Equal(AirlaneMode.Pilot, PlaneModeManager.CurrentMode);
+        Assert.NotEqual(PlaneModeManager.PilotText, PlaneModeManager.Current!.StateText!.text);   // the banner speaks alone
         rig.Host.StepSeconds(BattleManager.BannerSeconds * 0.9f);
         Assert.Equal(BombingScene.Name, Vorn.Engine.Scenes.SceneManager.ActiveSceneName);
         Assert.True(rig.Host.StepUntil(() => Vorn.Engine.Scenes.SceneManager.ActiveSceneName == ResultsScene.Name, 60 * 3));

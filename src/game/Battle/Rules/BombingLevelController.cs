@@ -8,7 +8,8 @@ namespace Vorn.Game.Battle.Rules;
 /// <summary>
 /// The rules of a bombing mission: both air sides refilled; lost when the allied ground forces are all
 /// destroyed (where the mission says so), won no sooner than 1.5 seconds after the last enemy ground unit
-/// goes. When both happen in one pass the victory stands, as it is decided last.
+/// goes. When both happen in one pass the victory stands, as it is decided last. Either end takes the player
+/// back from the sight without the "switched" label, which would stand over the banner.
 /// </summary>
 public sealed class BombingLevelController : IBattleManager
 {
@@ -32,13 +33,13 @@ public sealed class BombingLevelController : IBattleManager
         if (ground is null || !ground.IsInitialized) return;
         if (ground.AllyUnitsLeft == 0 && level is { EndWhenAlliesDead: true })
         {
-            BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, true);
+            BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, false);
             manager.EndBattle(false);
         }
         if (ground.EnemyUnitsLeft == 0 && BombingWaitOver())
         {
             FirstCompletion.MarkBombing(manager);
-            BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, true);
+            BattleLinks.Modes.Get()?.SetMode(AirlaneMode.Pilot, false);
             manager.EndBattle(true);
         }
     }
