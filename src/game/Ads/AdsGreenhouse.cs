@@ -67,7 +67,12 @@ public sealed class AdsGreenhouse : Behaviour
         doubleReward.Closed -= OnDoubleRewardClosed;
     }
 
-    public void OnDoubleRewardLoaded() => Log.Warning(LoadedLine);
+    /// <summary>The "double reward loaded" warning is a diagnostic line: it is written while diagnostics are on
+    /// (--verbose), not on every player's terminal at each results screen.</summary>
+    public void OnDoubleRewardLoaded()
+    {
+        if (Log.Enabled) Log.Warning(LoadedLine);
+    }
 
     public void OnDoubleRewardClosed()
     {
