@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text.Json;
-
 namespace Vorn.Bench;
 
 /// <summary>
@@ -29,33 +26,7 @@ public static class MemoryBench
         if (megabytes is { } mb) Measure.Print(name, mb, "MB");
     }
 
-    /// <summary>The run's peak in MB from its report line, on a data directory of its own; none if it failed.</summary>
-    private static double? Peak(string program, string arguments)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var start = new ProcessStartInfo(program, $"{arguments} --data-dir \"{dir}\"")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var run = Process.Start(start)!;
-            run.ErrorDataReceived += (_, _) => { };
-            run.BeginErrorReadLine();
-            var output = run.StandardOutput.ReadToEnd();
-            run.WaitForExit();
-            var report = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
-            if (run.ExitCode != 0 || report is null)
-            {
-                Console.Error.WriteLine($"memory: {Path.GetFileName(program)} {arguments} failed (exit {run.ExitCode}).");
-                return null;
-            }
-            return JsonDocument.Parse(report).RootElement.GetProperty("peakMemoryMB").GetDouble();
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
+    /// <summary>The run's peak in MB from its report line; none if it failed.</summary>
+    private static double? Peak(string program, string arguments) =>
+        GameRun.ReportFigure("memory", program, arguments, "peakMemoryMB");
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 
 namespace Vorn.Bench;
 
@@ -52,33 +51,6 @@ public static class StartupBench
     }
 
     /// <summary>One launch on a fresh data directory: the first frame's time from its report, none if it failed.</summary>
-    private static double? FirstFrame(string display, string program, string before)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var start = new ProcessStartInfo(program, $"{before} --frames 1 --size 1280x720 --report --data-dir \"{dir}\"")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["DISPLAY"] = display;
-            using var run = Process.Start(start)!;
-            run.ErrorDataReceived += (_, _) => { };
-            run.BeginErrorReadLine();
-            var output = run.StandardOutput.ReadToEnd();
-            run.WaitForExit();
-            var report = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
-            if (run.ExitCode != 0 || report is null)
-            {
-                Console.Error.WriteLine($"startup: the game failed to start (exit {run.ExitCode}).");
-                return null;
-            }
-            return JsonDocument.Parse(report).RootElement.GetProperty("firstFrameSeconds").GetDouble();
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
+    private static double? FirstFrame(string display, string program, string before) =>
+        GameRun.ReportFigure("startup", program, $"{before} --frames 1 --size 1280x720 --report", "firstFrameSeconds", display);
 }
