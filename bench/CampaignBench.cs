@@ -18,19 +18,20 @@ namespace Vorn.Bench;
 /// Fuel is refilled before every battle. A lost mission is
 /// tried again with the next seed, up to <see cref="MaxTries"/> times. Besides the campaign's own run, each
 /// mission is flown on <see cref="Seeds"/> more seeds from a copy of the same progress, for its win rate and
-/// the player's share of the enemy losses. Prints one row per mission and the totals.
+/// the player's share of the enemy losses. Prints one row per mission and the totals. A range of missions
+/// plays the missions before it too, for the progress they bring, but samples and prints only the range.
 /// </summary>
 public static class CampaignBench
 {
     public const int Seeds = 8;
     public const int MaxTries = 8;
-    private const int Missions = 40;
+    public static readonly MissionRange AllMissions = new(1, 40);
     /// <summary>A battle still undecided after this long is counted as lost.</summary>
     private const float BattleLimitSeconds = 360f;
 
     private sealed record Flight(bool Won, int Kills, int EnemiesDown, int Seconds);
 
-    public static void Run()
+    public static void Run(MissionRange range)
     {
         var dir = NewDirectory();
         var battles = 0;
@@ -40,10 +41,11 @@ public static class CampaignBench
         try
         {
             Prepare(dir);
-            for (var mission = 1; mission <= Missions; mission++)
+            for (var mission = 1; mission <= range.Last; mission++)
             {
                 var flown = Flown(dir);
-                var sample = Enumerable.Range(0, Seeds).Select(s => OnCopy(dir, mission, 1000 + mission * 10 + s)).ToArray();
+                var sampled = mission >= range.First;
+                var sample = sampled ? Enumerable.Range(0, Seeds).Select(s => OnCopy(dir, mission, 1000 + mission * 10 + s)).ToArray() : [];
                 var tries = 0;
                 Flight? result = null;
                 while (tries < MaxTries && result is not { Won: true })
@@ -53,14 +55,17 @@ public static class CampaignBench
                     result = Fly(dir, mission, mission * 100 + tries);
                 }
                 battles += tries;
-                var all = sample.Append(result!).ToArray();
-                var share = all.Sum(f => f.Kills) / (double)Math.Max(1, all.Sum(f => f.EnemiesDown));
-                if (mission <= 10) shares.Add(share);
-                var wins = sample.Count(f => f.Won);
-                winRates.Add(wins * 100.0 / Seeds);
-                var time = (int)Math.Round(all.Where(f => f.Won).Select(f => f.Seconds).DefaultIfEmpty(0).Average());
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"campaign.mission_{mission:00}: tries {tries}, win_rate {wins * 100 / Seeds}%, player_share {share * 100:F0}%, time {time / 60}:{time % 60:00}, {flown}"));
+                if (sampled)
+                {
+                    var all = sample.Append(result!).ToArray();
+                    var share = all.Sum(f => f.Kills) / (double)Math.Max(1, all.Sum(f => f.EnemiesDown));
+                    if (mission <= 10) shares.Add(share);
+                    var wins = sample.Count(f => f.Won);
+                    winRates.Add(wins * 100.0 / Seeds);
+                    var time = (int)Math.Round(all.Where(f => f.Won).Select(f => f.Seconds).DefaultIfEmpty(0).Average());
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"campaign.mission_{mission:00}: tries {tries}, win_rate {wins * 100 / Seeds}%, player_share {share * 100:F0}%, time {time / 60}:{time % 60:00}, {flown}"));
+                }
                 if (result is not { Won: true })
                 {
                     Console.WriteLine($"campaign: mission {mission} not won in {MaxTries} tries; the run stops here");
@@ -69,7 +74,7 @@ public static class CampaignBench
                 Spend(dir);
             }
             Measure.Print("campaign.battles_to_finish", battles, "battles");
-            Measure.Print("campaign.player_share_missions_1_to_10", shares.Average() * 100, "%");
+            if (shares.Count > 0) Measure.Print("campaign.player_share_missions_1_to_10", shares.Average() * 100, "%");
             Measure.Print("campaign.largest_step_off_trend", OffTrend(winRates), "points");
         }
         finally

@@ -1,6 +1,21 @@
 using Vorn.Bench;
 using Vorn.Engine.Core;
 
+// "--missions 5-12" samples and prints only those missions of the campaign run (the ones before are still
+// flown, for the progress they bring).
+var missions = CampaignBench.AllMissions;
+var at = Array.IndexOf(args, "--missions");
+if (at >= 0)
+{
+    if (at + 1 >= args.Length || MissionRange.Parse(args[at + 1]) is not { } range)
+    {
+        Console.Error.WriteLine($"bench: --missions takes a mission or a range within {missions.First}-{missions.Last}, such as 5-12.");
+        return 2;
+    }
+    missions = range;
+    args = [.. args[..at], .. args[(at + 2)..]];
+}
+
 // Each benchmark prints one "name: value unit" line per figure, so runs can be compared.
 var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
 {
@@ -8,7 +23,7 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
     ["physics"] = ("physics step under battle load, scaling, all-pairs comparison", PhysicsBench.Run),
     ["audio"] = ("a seeded busy battle minute and a minute of menu music mixed offline: RMS, peak, clipped samples, voices", AudioBench.Run),
     ["battle"] = ("a headless battle, 10, 40 and 100 aircraft a side and a 100-a-side barrage of 3,000 bullets: ms and bytes per frame", BattleBench.Run),
-    ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", CampaignBench.Run),
+    ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", () => CampaignBench.Run(missions)),
     ["menu"] = ("the main menu left alone: ms and bytes per frame, layout passes per frame", MenuBench.Run),
     ["startup"] = ("seconds from launch to the first menu frame in a window (virtual screen), as it stands and held to two cores: medians of five", StartupBench.Run),
     ["memory"] = ("peak resident memory of the game flying an autoplay battle from start-up, headless and in a window (under a virtual screen)", MemoryBench.Run),
