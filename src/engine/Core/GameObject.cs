@@ -19,6 +19,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Survives scene loads (set on a root object).</summary>
     internal bool KeepAcrossLoads;
 
+    /// <summary>Holds (or once held) a canvas: changes in this tree concern the layout.</summary>
+    internal bool RootsLayout;
+
     public GameObject(string name = "GameObject")
     {
         nameValue = name;
@@ -63,6 +66,7 @@ public sealed class GameObject : EngineObject
         if (ActiveSelfValue == value) return;
         var wasLive = IsLive;
         ActiveSelfValue = value;
+        World.TreeChanged(transform);
         World.OnLivenessMaybeChanged(this, wasLive);
     }
 

@@ -38,7 +38,13 @@ public sealed class Transform
     public Vector3 localScale
     {
         get => localScaleValue;
-        set { localScaleValue = value; Touch(); }
+        set
+        {
+            var rescaled = value != localScaleValue;
+            localScaleValue = value;
+            Touch();
+            if (rescaled) gameObject.World.TreeChanged(this);
+        }
     }
 
     public Vector3 position
@@ -115,6 +121,7 @@ public sealed class Transform
         var worldRotation = rotation;
         var worldScale = lossyScale;
         var wasActive = gameObject.activeInHierarchy;
+        var oldParent = parent;
 
         parent?.children.Remove(this);
         parent = newParent;
@@ -128,6 +135,8 @@ public sealed class Transform
             localScale = new Vector3(Safe(worldScale.X, parentScale.X), Safe(worldScale.Y, parentScale.Y), Safe(worldScale.Z, parentScale.Z));
         }
         Touch();
+        gameObject.World.TreeChanged(oldParent);
+        gameObject.World.TreeChanged(this);
         gameObject.World.OnParentChanged(gameObject, wasActive);
     }
 
@@ -141,6 +150,7 @@ public sealed class Transform
 
     internal void DetachFromParentOnDestroy()
     {
+        gameObject.World.TreeChanged(this);
         parent?.children.Remove(this);
         parent = null;
     }

@@ -72,6 +72,7 @@ public sealed partial class World
         if (component.IsDestroyed) return;
         if (component is Behaviour b) TearDown(b, component.gameObject.IsLive);
         component.gameObject.Components.Remove(component);
+        TreeChanged(component.transform);
         anyDestroyed = true;
     }
 

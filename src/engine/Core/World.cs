@@ -80,6 +80,7 @@ public sealed partial class World
         component.gameObject = obj;
         component.CreationIndex = nextCreationIndex++;
         obj.Components.Add(component);
+        TreeChanged(obj.transform);
         if (component is Behaviour behaviour)
         {
             behaviour.Hooks = HookMasks.For(behaviour.GetType());
@@ -116,6 +117,7 @@ public sealed partial class World
 
     internal void OnBehaviourEnabledChanged(Behaviour behaviour)
     {
+        TreeChanged(behaviour.transform);
         if (!behaviour.gameObject.IsLive || !behaviour.Awoken) return;
         if (behaviour.enabled)
         {
@@ -162,6 +164,7 @@ public sealed partial class World
     internal void FinishBuild(GameObject root)
     {
         ClearDormant(root);
+        TreeChanged(root.transform);
         if (root.IsLive) WakeTree(root);
     }
 

@@ -26,16 +26,25 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpace;
-    public Vector2 referenceResolution { get; set; } = new(Screen.DefaultWidth, Screen.DefaultHeight);
-    public CanvasScaleMode scaleMode { get; set; } = CanvasScaleMode.Expand;
-    public float matchWidthOrHeight { get; set; } = 1f;
-    public float constantScale { get; set; } = 1f;
-    public int sortingOrder { get; set; }
+    private CanvasRenderMode renderModeValue = CanvasRenderMode.ScreenSpace;
+    private Vector2 referenceResolutionValue = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    private CanvasScaleMode scaleModeValue = CanvasScaleMode.Expand;
+    private float matchWidthOrHeightValue = 1f;
+    private float constantScaleValue = 1f;
+    private int sortingOrderValue;
+    private bool coversBelowValue;
+    private Camera? worldCameraValue;
+    private Func<WorldView>? worldViewValue;
+    public CanvasRenderMode renderMode { get => renderModeValue; set => LayoutInput.Set(this, ref renderModeValue, value); }
+    public Vector2 referenceResolution { get => referenceResolutionValue; set => LayoutInput.Set(this, ref referenceResolutionValue, value); }
+    public CanvasScaleMode scaleMode { get => scaleModeValue; set => LayoutInput.Set(this, ref scaleModeValue, value); }
+    public float matchWidthOrHeight { get => matchWidthOrHeightValue; set => LayoutInput.Set(this, ref matchWidthOrHeightValue, value); }
+    public float constantScale { get => constantScaleValue; set => LayoutInput.Set(this, ref constantScaleValue, value); }
+    public int sortingOrder { get => sortingOrderValue; set => LayoutInput.Set(this, ref sortingOrderValue, value); }
 
     /// <summary>A full-screen canvas that stands in front of everything (an advert): the canvases beneath it
     /// are neither laid out, drawn, pointed at nor reached by the pad while it is on.</summary>
-    public bool coversBelow { get; set; }
+    public bool coversBelow { get => coversBelowValue; set => LayoutInput.Set(this, ref coversBelowValue, value); }
 
     /// <summary>Whether the keyboard's and pad's focus may land on this canvas's controls; a battle's own
     /// controls are not, since the arrows and the pad's buttons fly the aircraft there.</summary>
@@ -46,10 +55,10 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The camera a world-space canvas is seen through; without one, <see cref="worldView"/>, else the
     /// main camera; without any, a view centred on the canvas showing its whole height.</summary>
-    public Camera? worldCamera { get; set; }
+    public Camera? worldCamera { get => worldCameraValue; set => LayoutInput.Set(this, ref worldCameraValue, value); }
 
     /// <summary>A view given directly, used when no <see cref="worldCamera"/> is set.</summary>
-    public Func<WorldView>? worldView { get; set; }
+    public Func<WorldView>? worldView { get => worldViewValue; set => LayoutInput.Set(this, ref worldViewValue, value); }
 
     /// <summary>Window pixels per canvas unit in the last layout pass.</summary>
     public float scaleFactor { get; private set; } = 1f;
@@ -66,6 +75,11 @@ public sealed class Canvas : Behaviour
         return rect;
     }
 
+    /// <summary>Where the last layout pass placed this canvas as a root (none when it was not laid out).</summary>
+    private (RectArea Rect, UiMap Map)? laidOutAt;
+
+    protected override void Awake() => gameObject.RootsLayout = true;
+
     protected override void OnEnable() => gameObject.World.GetSystem<UiWorld>().Register(this);
 
     protected override void OnDisable() => gameObject.World.GetSystem<UiWorld>().Unregister(this);
@@ -81,8 +95,24 @@ public sealed class Canvas : Behaviour
         _ => MathF.Min(screen.X / referenceResolution.X, screen.Y / referenceResolution.Y),
     };
 
+    /// <summary>The canvas's own rectangle in canvas units and the map from canvas units to the screen, kept as
+    /// the place this canvas was laid out at.</summary>
+    internal (RectArea Rect, UiMap Map) LayOutRoot(Vector2 screen)
+    {
+        var root = Root(screen);
+        laidOutAt = root;
+        return root;
+    }
+
+    /// <summary>The last pass did not lay this canvas out (it was covered, nested or switched off).</summary>
+    internal void NotLaidOut() => laidOutAt = null;
+
+    /// <summary>A canvas the last pass laid out now stands elsewhere: the window was resized, its camera moved
+    /// or zoomed, or its own transform moved.</summary>
+    internal bool RootMoved(Vector2 screen) => laidOutAt is { } was && Root(screen) != was;
+
     /// <summary>The canvas's own rectangle in canvas units and the map from canvas units to the screen.</summary>
-    internal (RectArea Rect, UiMap Map) Root(Vector2 screen)
+    private (RectArea Rect, UiMap Map) Root(Vector2 screen)
     {
         if (renderMode == CanvasRenderMode.ScreenSpace)
         {

@@ -10,18 +10,24 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public sealed class GridLayout : Behaviour, IChildLayout, ISelfSizing
 {
+    private Vector2 cellSizeValue = new(100, 100);
+    private Vector2 spacingValue;
+    private Padding paddingValue;
+    private int columnsValue;
+    private UiAlign childAlignmentValue = UiAlign.TopLeft;
+    private bool fitToContentValue;
     private readonly Dictionary<UiRect, RectArea> slots = new();
     private readonly List<UiRect> placed = new();
 
-    public Vector2 cellSize { get; set; } = new(100, 100);
-    public Vector2 spacing { get; set; }
-    public Padding padding { get; set; }
+    public Vector2 cellSize { get => cellSizeValue; set => LayoutInput.Set(this, ref cellSizeValue, value); }
+    public Vector2 spacing { get => spacingValue; set => LayoutInput.Set(this, ref spacingValue, value); }
+    public Padding padding { get => paddingValue; set => LayoutInput.Set(this, ref paddingValue, value); }
 
     /// <summary>Columns per row; 0 fits as many as the width allows.</summary>
-    public int columns { get; set; }
+    public int columns { get => columnsValue; set => LayoutInput.Set(this, ref columnsValue, value); }
 
-    public UiAlign childAlignment { get; set; } = UiAlign.TopLeft;
-    public bool fitToContent { get; set; }
+    public UiAlign childAlignment { get => childAlignmentValue; set => LayoutInput.Set(this, ref childAlignmentValue, value); }
+    public bool fitToContent { get => fitToContentValue; set => LayoutInput.Set(this, ref fitToContentValue, value); }
 
     public int ColumnsFor(float width)
     {

@@ -14,18 +14,22 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private int? heldBy;
     private bool padDriving;
+    private Vector2 direction;
+    private float handleRangeValue = 1f;
+    private bool followsPadStickValue = true;
+    private UiRect? handleValue;
 
     /// <summary>How far the handle travels, as a fraction of the base's radius.</summary>
-    public float handleRange { get; set; } = 1f;
+    public float handleRange { get => handleRangeValue; set => LayoutInput.Set(this, ref handleRangeValue, value); }
 
     /// <summary>Offsets shorter than this fraction of the radius count as centred.</summary>
     public float deadZone { get; set; }
 
-    public bool followsPadStick { get; set; } = true;
+    public bool followsPadStick { get => followsPadStickValue; set => LayoutInput.Set(this, ref followsPadStickValue, value); }
 
-    public UiRect? handle { get; set; }
+    public UiRect? handle { get => handleValue; set => LayoutInput.Set(this, ref handleValue, value); }
 
-    public Vector2 Direction { get; private set; }
+    public Vector2 Direction { get => direction; private set => LayoutInput.Set(this, ref direction, value); }
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;
     public bool IsHeld => heldBy is not null;

@@ -10,23 +10,29 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public abstract class LinearLayout : Behaviour, IChildLayout, ISelfSizing
 {
+    private Padding paddingValue;
+    private float spacingValue;
+    private UiAlign childAlignmentValue = UiAlign.TopLeft;
+    private bool expandChildrenValue;
+    private bool stretchAcrossValue = true;
+    private bool fitToContentValue;
     private readonly Dictionary<UiRect, RectArea> slots = new();
     private readonly List<UiRect> placed = new();
     private readonly bool horizontal;
 
     protected LinearLayout(bool horizontal) => this.horizontal = horizontal;
 
-    public Padding padding { get; set; }
-    public float spacing { get; set; }
-    public UiAlign childAlignment { get; set; } = UiAlign.TopLeft;
+    public Padding padding { get => paddingValue; set => LayoutInput.Set(this, ref paddingValue, value); }
+    public float spacing { get => spacingValue; set => LayoutInput.Set(this, ref spacingValue, value); }
+    public UiAlign childAlignment { get => childAlignmentValue; set => LayoutInput.Set(this, ref childAlignmentValue, value); }
 
     /// <summary>Children share the whole length of the axis equally instead of keeping their own sizes.</summary>
-    public bool expandChildren { get; set; }
+    public bool expandChildren { get => expandChildrenValue; set => LayoutInput.Set(this, ref expandChildrenValue, value); }
 
     /// <summary>Children fill the other axis (inside the padding).</summary>
-    public bool stretchAcross { get; set; } = true;
+    public bool stretchAcross { get => stretchAcrossValue; set => LayoutInput.Set(this, ref stretchAcrossValue, value); }
 
-    public bool fitToContent { get; set; }
+    public bool fitToContent { get => fitToContentValue; set => LayoutInput.Set(this, ref fitToContentValue, value); }
 
     public void FitSize(RectArea parentRect)
     {

@@ -14,13 +14,17 @@ public sealed class ScrollList : Behaviour, IDragHandler, IScrollHandler, IChild
     private bool dragging;
     private float contentLength;
     private float viewLength;
+    private UiRect? contentValue;
+    private UiRect? indicatorValue;
+    private bool horizontalValue;
+    private float scrollPositionValue;
 
-    public UiRect? content { get; set; }
+    public UiRect? content { get => contentValue; set => LayoutInput.Set(this, ref contentValue, value); }
 
     /// <summary>A thin bar (a direct child) placed along the right or bottom edge to show where the view is.</summary>
-    public UiRect? indicator { get; set; }
+    public UiRect? indicator { get => indicatorValue; set => LayoutInput.Set(this, ref indicatorValue, value); }
 
-    public bool horizontal { get; set; }
+    public bool horizontal { get => horizontalValue; set => LayoutInput.Set(this, ref horizontalValue, value); }
 
     /// <summary>Canvas units one wheel notch scrolls.</summary>
     public float wheelStep { get; set; } = 120f;
@@ -29,7 +33,7 @@ public sealed class ScrollList : Behaviour, IDragHandler, IScrollHandler, IChild
     public float decelerationRate { get; set; } = 0.135f;
 
     /// <summary>Distance scrolled from the start, in canvas units, kept between 0 and <see cref="maxScroll"/>.</summary>
-    public float scrollPosition { get; set; }
+    public float scrollPosition { get => scrollPositionValue; set => LayoutInput.Set(this, ref scrollPositionValue, value); }
 
     public float maxScroll => MathF.Max(0, contentLength - viewLength);
 

@@ -80,9 +80,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         shownOnce = true;
         var ui = gameObject.World.TryGetSystem<UiWorld>();
         var focusShown = ui is not null && ui.focused == this && ui.focusVisible ? 1f : 0f;
-        shownFocus = float.Lerp(shownFocus, focusShown, t);
-        shownScale = float.Lerp(shownScale, look.scale, t);
-        shownContentAlpha = float.Lerp(shownContentAlpha, look.contentAlpha, t);
+        shownFocus = Approach(shownFocus, focusShown, t);
+        shownScale = Approach(shownScale, look.scale, t);
+        LayoutInput.Set(this, ref shownContentAlpha, Approach(shownContentAlpha, look.contentAlpha, t));
         if (targetGraphic.IsAlive())
         {
             shownColor = Color.Lerp(shownColor, look.Apply(targetGraphic.color), t);
@@ -92,6 +92,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (focusMarker.IsAlive()) focusMarker.stateTint = Color.white.WithAlpha(shownFocus);
         if (content.IsAlive()) content.lookColor = look.contentColor;
         rectTransform.lookScale = new Vector2(shownScale);
+    }
+
+    /// <summary>One step of a fade that lands exactly on its goal, so a control at rest stops changing (and
+    /// its screen stops being laid out again).</summary>
+    private static float Approach(float shown, float goal, float t)
+    {
+        var next = float.Lerp(shown, goal, t);
+        return MathF.Abs(next - goal) < 1e-4f ? goal : next;
     }
 
     /// <summary>Shows the pressed look briefly: the pad's confirm button has no pointer to hold it.</summary>

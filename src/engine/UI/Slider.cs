@@ -13,10 +13,12 @@ public sealed class Slider : Selectable, IDragHandler, IChildLayout
     private float minValueField;
     private float maxValueField = 1f;
     private float valueField;
+    private UiRect? fillRectValue;
+    private UiRect? handleRectValue;
 
     public UiEvent<float> onValueChanged { get; } = new();
-    public UiRect? fillRect { get; set; }
-    public UiRect? handleRect { get; set; }
+    public UiRect? fillRect { get => fillRectValue; set => LayoutInput.Set(this, ref fillRectValue, value); }
+    public UiRect? handleRect { get => handleRectValue; set => LayoutInput.Set(this, ref handleRectValue, value); }
     public bool wholeNumbers { get; set; }
 
     /// <summary>Fraction of the range one pad step moves.</summary>
@@ -25,13 +27,21 @@ public sealed class Slider : Selectable, IDragHandler, IChildLayout
     public float minValue
     {
         get => minValueField;
-        set { minValueField = value; this.value = valueField; }
+        set
+        {
+            LayoutInput.Set(this, ref minValueField, value);
+            this.value = valueField;
+        }
     }
 
     public float maxValue
     {
         get => maxValueField;
-        set { maxValueField = value; this.value = valueField; }
+        set
+        {
+            LayoutInput.Set(this, ref maxValueField, value);
+            this.value = valueField;
+        }
     }
 
     public float value
@@ -57,6 +67,7 @@ public sealed class Slider : Selectable, IDragHandler, IChildLayout
         if (wholeNumbers) clamped = MathF.Round(clamped);
         if (clamped == valueField) return;
         valueField = clamped;
+        LayoutInput.Changed(this);
         if (notify) onValueChanged.Invoke(clamped);
     }
 

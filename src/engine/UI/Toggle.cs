@@ -13,11 +13,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
 {
     private bool isOnValue;
     private float shownOn;
+    private UiRect? knobValue;
+    private UiRect? knobTrackValue;
 
     public UiEvent<bool> onValueChanged { get; } = new();
     public Graphic? graphic { get; set; }
-    public UiRect? knob { get; set; }
-    public UiRect? knobTrack { get; set; }
+    public UiRect? knob { get => knobValue; set => LayoutInput.Set(this, ref knobValue, value); }
+    public UiRect? knobTrack { get => knobTrackValue; set => LayoutInput.Set(this, ref knobTrackValue, value); }
 
     public bool isOn
     {
@@ -49,11 +51,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
     {
         base.Update();
         var step = looks.fadeSeconds <= 0 ? 1f : Time.unscaledDeltaTime / (looks.fadeSeconds * 1.5f);
-        shownOn = isOnValue ? MathF.Min(1, shownOn + step) : MathF.Max(0, shownOn - step);
+        LayoutInput.Set(this, ref shownOn, isOnValue ? MathF.Min(1, shownOn + step) : MathF.Max(0, shownOn - step));
         if (graphic.IsAlive()) graphic.stateTint = Color.white.WithAlpha(shownOn);
     }
 
-    protected override void Start() => shownOn = isOnValue ? 1 : 0;
+    protected override void Start() => LayoutInput.Set(this, ref shownOn, isOnValue ? 1 : 0);
 
     public RectArea Arrange(UiRect child, RectArea ownRect, RectArea anchored)
     {

@@ -23,11 +23,16 @@ internal sealed class UiLayoutPass
         Items.Clear();
         Selectables.Clear();
         VisibleJoysticks = 0;
+        for (var i = 0; i < from; i++) canvases[i].NotLaidOut();
         for (var i = from; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
-            var (rect, map) = canvas.Root(screen);
+            if (!canvas.isActiveAndEnabled || IsNested(canvas))
+            {
+                canvas.NotLaidOut();
+                continue;
+            }
+            var (rect, map) = canvas.LayOutRoot(screen);
             var root = canvas.rectTransform;
             var context = new Context(canvas, RectArea.Infinite, 1f, true, true, pass);
             var parts = PartsAt(0);

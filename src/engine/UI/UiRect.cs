@@ -8,16 +8,24 @@ namespace Vorn.Engine.UI;
 /// y downwards; anchor (0, 0) is the parent's top-left corner and (1, 1) its bottom-right one. The anchors
 /// span a region of the parent; <see cref="sizeDelta"/> adds to that region's size, <see cref="pivot"/> is the
 /// point of this element that <see cref="anchoredPosition"/> places relative to the anchor point.
-/// The layout pass (every frame, and <see cref="UiWorld.UpdateLayout"/>) writes the computed rectangles back,
-/// and also the transform's local position (the pivot, y up), so world-space panels have world positions.
+/// The layout pass (on frames where something it reads has changed, and <see cref="UiWorld.UpdateLayout"/>)
+/// writes the computed rectangles back, and also the transform's local position (the pivot, y up), so
+/// world-space panels have world positions.
 /// </summary>
 public sealed class UiRect : Behaviour
 {
-    public Vector2 anchorMin { get; set; } = new(0.5f);
-    public Vector2 anchorMax { get; set; } = new(0.5f);
-    public Vector2 pivot { get; set; } = new(0.5f);
-    public Vector2 anchoredPosition { get; set; }
-    public Vector2 sizeDelta { get; set; } = new(100f, 100f);
+    private Vector2 anchorMinValue = new(0.5f);
+    private Vector2 anchorMaxValue = new(0.5f);
+    private Vector2 pivotValue = new(0.5f);
+    private Vector2 anchoredPositionValue;
+    private Vector2 sizeDeltaValue = new(100f, 100f);
+    private Vector2 lookScaleValue = Vector2.One;
+
+    public Vector2 anchorMin { get => anchorMinValue; set => LayoutInput.Set(this, ref anchorMinValue, value); }
+    public Vector2 anchorMax { get => anchorMaxValue; set => LayoutInput.Set(this, ref anchorMaxValue, value); }
+    public Vector2 pivot { get => pivotValue; set => LayoutInput.Set(this, ref pivotValue, value); }
+    public Vector2 anchoredPosition { get => anchoredPositionValue; set => LayoutInput.Set(this, ref anchoredPositionValue, value); }
+    public Vector2 sizeDelta { get => sizeDeltaValue; set => LayoutInput.Set(this, ref sizeDeltaValue, value); }
 
     /// <summary>Layout rectangle in canvas units, from the last layout pass.</summary>
     public RectArea rect { get; internal set; }
@@ -47,7 +55,7 @@ public sealed class UiRect : Behaviour
     public Canvas? canvas { get; internal set; }
 
     /// <summary>Extra scale about the pivot set by a button's look (press feedback), on top of the transform's.</summary>
-    internal Vector2 lookScale = Vector2.One;
+    internal Vector2 lookScale { get => lookScaleValue; set => LayoutInput.Set(this, ref lookScaleValue, value); }
 
     /// <summary>Fills the parent, inset by the given margins in canvas units.</summary>
     public UiRect Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)

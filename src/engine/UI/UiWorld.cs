@@ -6,8 +6,13 @@ namespace Vorn.Engine.UI;
 
 /// <summary>
 /// The UI of one world: its canvases, the layout pass, pointer routing and the pad's focus. Every frame, after
-/// the behaviours' ticks, it lays out, routes this frame's pointers and pad against what is on screen, and lays
-/// out again if an event changed anything, so the frame is drawn as it now stands. It runs at any time scale.
+/// the behaviours' ticks, it routes this frame's pointers and pad against what is on screen, and lays out
+/// whenever something the layout reads has changed since the last pass, so the frame is drawn as it now
+/// stands. What the layout reads: every setting of rectangles, groups, layouts, lists, sliders, toggles, sticks
+/// and canvases (their setters count a change), the trees under the canvases (switched on or off, moved,
+/// rescaled, components added, removed, enabled or disabled: the core counts those), the window's size, each
+/// canvas's camera and place, and the theme's smallest text. A screen where none of that changes is not laid
+/// out again, however long it stays up. It runs at any time scale.
 /// </summary>
 public sealed class UiWorld : IFrameSystem, IWorldBound
 {
@@ -23,6 +28,10 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
     private readonly List<Canvas> sorted = new();
     private readonly Comparison<Canvas> drawingOrder;
     private readonly Func<Vector2, GameObject?> raycast;
+    // What the last pass was worked out from, besides the canvases' own places.
+    private long laidOutVersion = -1;
+    private UiTheme? laidOutTheme;
+    private float laidOutTextFloor;
 
     public UiWorld()
     {
@@ -79,12 +88,14 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         if (canvases.Contains(canvas)) return;
         canvases.Add(canvas);
         order[canvas] = registrations++;
+        world.LayoutChanged();
     }
 
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
         order.Remove(canvas);
+        world.LayoutChanged();
     }
 
     public void FrameStep(float deltaTime)
@@ -93,10 +104,29 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         // moves (a new screen has none yet and is laid out first).
         if (passCount == 0) UpdateLayout();
         var input = world.GetSystem<InputState>();
-        var changed = router.Route(input, raycast);
-        UpdateLayout();
+        router.Route(input, raycast);
+        LayOutIfChanged();
         if (router.PressedThisFrame) navigator.Visible = false;
-        if (navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime) || changed) UpdateLayout();
+        navigator.Step(input, Reachable(), pass.VisibleJoysticks == 0, world.Clock.UnscaledDeltaTime);
+        LayOutIfChanged();
+    }
+
+    /// <summary>Lays out when something the last pass read has changed since.</summary>
+    private void LayOutIfChanged()
+    {
+        if (LayoutIsCurrent()) return;
+        UpdateLayout();
+    }
+
+    private bool LayoutIsCurrent()
+    {
+        if (world.LayoutVersion != laidOutVersion) return false;
+        var theme = UiTheme.Current;
+        if (theme != laidOutTheme || theme.MinimumTextPixels != laidOutTextFloor) return false;
+        var screen = ScreenSize;
+        foreach (var canvas in canvases)
+            if (canvas.RootMoved(screen)) return false;
+        return true;
     }
 
     /// <summary>The controls the focus may land on: those of navigable canvases, and only a dialog's while
@@ -118,7 +148,8 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         if (control.focusable && control.rectTransform.canvas is not { navigable: false }) navigator.Focused = control;
     }
 
-    /// <summary>Lays every canvas out now; the frame does this by itself, tests and builders may call it early.</summary>
+    /// <summary>Lays every canvas out now, whether or not anything changed; the frame does this by itself when
+    /// something did, tests and builders may call it early.</summary>
     public void UpdateLayout()
     {
         passCount++;
@@ -130,6 +161,10 @@ public sealed class UiWorld : IFrameSystem, IWorldBound
         for (var i = sorted.Count - 1; i > 0 && cover == 0; i--)
             if (sorted[i].coversBelow) cover = i;
         pass.Run(sorted, cover, ScreenSize, passCount);
+        // What the pass itself set (a fitted list's height, a scroll kept inside its range) is its own result.
+        laidOutVersion = world.LayoutVersion;
+        laidOutTheme = UiTheme.Current;
+        laidOutTextFloor = laidOutTheme.MinimumTextPixels;
     }
 
     /// <summary>The object whose graphic is top-most under a screen point, among those that stop the pointer.</summary>
