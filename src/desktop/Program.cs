@@ -1,7 +1,10 @@
 using Vorn.Desktop;
 using Vorn.Desktop.Demos;
 using Vorn.Desktop.UI;
+using Vorn.Engine.Hosting;
 using Vorn.Game;
+
+StartupTimeline.Mark("runtime started");
 
 DesktopOptions options;
 try
@@ -34,6 +37,7 @@ var startup = new StartupOptions
 CanvasDrawer.Install();
 DesktopDemos.Register();
 UiDemo.Register();
+StartupTimeline.Mark("command line read");
 
 try
 {

@@ -1,5 +1,6 @@
 using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
+using Vorn.Engine.Hosting;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
 using Vorn.Game.Ads;
@@ -43,7 +44,9 @@ public static class GameBoot
     {
         // All art and sound is made by code, once per process, before any scene needs it.
         Content.Art.GameArt.Build();
+        StartupTimeline.Mark("art drawn");
         Content.Sound.GameSound.Build();
+        StartupTimeline.Mark("sounds made");
         Content.Scenes.GalleryScene.Register();
         Content.Scenes.ResultsScene.Register();
         Content.Templates.BattleTemplates.Register();
@@ -51,6 +54,7 @@ public static class GameBoot
         Content.Scenes.BattleScene.Register();
         Content.Scenes.BombingScene.Register();
         Menu.MenuScenes.Register();
+        StartupTimeline.Mark("scenes registered");
         return true;
     }
 
@@ -80,7 +84,9 @@ public static class GameBoot
         }
         // F11 works on every screen, and the player's volumes are heard, from the first frame.
         _ = World.Current.GetSystem<DesktopPreferences>().Settings;
+        StartupTimeline.Mark("saves read");
         World.Current.Scenes.LoadNow(scene);
+        StartupTimeline.Mark("first scene built");
     }
 
     /// <summary>A mission asked for without a scene is flown in the scene it belongs to ("3" in "BattleScene",

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Vorn.Desktop.Tests;
 
@@ -64,11 +66,28 @@ public class SmokeTests
     public void A_window_run_reports_when_its_first_frame_showed_after_launch()
     {
         var launched = DateTime.Now;
-        var result = GameProcess.Run(window: true, "--data-dir", GameProcess.TempDir(), "--frames", "3", "--report");
+        var result = GameProcess.Run(window: true, "--data-dir", GameProcess.TempDir(), "--frames", "3", "--report", "--verbose");
         var lasted = (DateTime.Now - launched).TotalSeconds;
         Assert.True(result.ExitCode == 0, result.Stderr);
         using var report = JsonDocument.Parse(result.Stdout.Trim().Split('\n')[^1]);
+        var shown = report.RootElement.GetProperty("firstFrameSeconds").GetDouble();
         // After the runtime and the art were ready, and before the run was over.
-        Assert.InRange(report.RootElement.GetProperty("firstFrameSeconds").GetDouble(), 0.05, lasted);
+        Assert.InRange(shown, 0.05, lasted);
+
+        // The log gives the start-up's steps in the order they ended, and the report's figure is the moment
+        // the first frame was handed to the screen: not before it was drawn.
+        var steps = result.Stderr.Split('\n').Select(StartupStep).OfType<(string Step, double Seconds)>().ToList();
+        var names = steps.Select(s => s.Step).ToList();
+        foreach (var step in new[] { "runtime started", "window open", "art drawn", "first scene built", "first frame drawn", "first frame shown" })
+            Assert.Contains(step, names);
+        Assert.True(names.IndexOf("runtime started") < names.IndexOf("first scene built") && names.IndexOf("first scene built") < names.IndexOf("first frame drawn"));
+        Assert.InRange(shown, steps.Single(s => s.Step == "first frame drawn").Seconds, steps.Single(s => s.Step == "first frame shown").Seconds + 0.0015);
+    }
+
+    /// <summary>A start-up line of the log ("startup: 0.412 s art drawn").</summary>
+    private static (string Step, double Seconds)? StartupStep(string line)
+    {
+        var match = Regex.Match(line, @"^startup: (\d+\.\d{3}) s (.+)$");
+        return match.Success ? (match.Groups[2].Value.Trim(), double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)) : null;
     }
 }

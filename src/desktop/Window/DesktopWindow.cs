@@ -48,14 +48,17 @@ public static class DesktopWindow
         placement.Restore();
         // 2D only: strips and mirrored quads face either way.
         Rlgl.DisableBackfaceCulling();
+        StartupTimeline.Mark("window open");
 
         var audio = new DesktopAudio();
         audio.Start();
+        StartupTimeline.Mark("sound device open");
         try
         {
             boot();
             placement.Attach(World.Current);
             using var frame = new WindowFrame();
+            StartupTimeline.Mark("atlas uploaded");
             var failed = Loop(options, frame, audio);
             WindowPlacement.Close(World.Current);
             return failed ? 1 : 0;
@@ -96,6 +99,7 @@ public static class DesktopWindow
             {
                 Raylib.BeginDrawing();
                 frame.Draw(world);
+                if (frames == 0) StartupTimeline.Mark("first frame drawn");
                 if (lastFrame && options.ScreenshotPath is { } path && !Screenshot.Save(path))
                 {
                     Console.Error.WriteLine($"vorn: the screenshot could not be written to {path}.");
@@ -103,13 +107,21 @@ public static class DesktopWindow
                 }
                 Raylib.EndDrawing();
             });
-            if (frames == 0) world.GetSystem<FirstFrame>().Shown();
+            if (frames == 0) FirstFrameShown(world, options);
             audio.Sync(world);
             WindowPlacement.Follow(world);
             frames++;
             if (lastFrame || Application.quitRequested) break;
         }
         return failed;
+    }
+
+    private static void FirstFrameShown(Engine.Core.World world, DesktopOptions options)
+    {
+        world.GetSystem<FirstFrame>().Shown();
+        StartupTimeline.Mark("first frame shown");
+        if (options.Verbose)
+            foreach (var line in StartupTimeline.Lines()) Log.Info(line);
     }
 }
 

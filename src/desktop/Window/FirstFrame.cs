@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Vorn.Engine.Hosting;
 
 namespace Vorn.Desktop.Window;
 
@@ -11,7 +11,6 @@ public sealed class FirstFrame
     internal void Shown()
     {
         if (SecondsAfterLaunch is not null) return;
-        using var self = Process.GetCurrentProcess();
-        SecondsAfterLaunch = (DateTime.Now - self.StartTime).TotalSeconds;
+        SecondsAfterLaunch = StartupTimeline.SinceLaunch;
     }
 }
