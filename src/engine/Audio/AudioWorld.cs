@@ -7,11 +7,16 @@ namespace Vorn.Engine.Audio;
 /// play time on by real (unscaled) time times the pitch, so sounds finish whether or not the game is paused,
 /// ends voices that ran out, wraps looping ones, and works out each voice's gain from its source's volume and
 /// its distance to the listener and the volume of its bus. Headless runs keep all of this, so tests can ask
-/// what is playing; a <see cref="Mixer"/> turns it into samples.
+/// what is playing; a <see cref="Mixer"/> turns it into samples. The voice of an ended sound is kept and
+/// used again for a later one once no mixer is playing it out, so sounds allocate nothing once a battle's
+/// busiest moment has been heard.
 /// </summary>
 public sealed class AudioWorld : IWorldBound, IFrameSystem
 {
     private readonly List<AudioVoice> voices = new();
+
+    // Voices of sounds that ended, kept for the next sounds so that a battle's hits and shots make no garbage.
+    private readonly List<AudioVoice> resting = new();
     private readonly List<AudioListener> listeners = new();
     private readonly float[] busVolumes = [1f, 1f];
     private World world = null!;
@@ -76,7 +81,9 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
-        var voice = new AudioVoice(++nextId, source, clip, volumeScale, oneShot);
+        var voice = TakeResting();
+        if (voice is null) voice = new AudioVoice(++nextId, source, clip, volumeScale, oneShot);
+        else voice.Begin(++nextId, source, clip, volumeScale, oneShot);
         if (oneShot) source.OneShots++;
         voices.Add(voice);
         Refresh(voice);
@@ -109,6 +116,21 @@ public sealed class AudioWorld : IWorldBound, IFrameSystem
         voices.RemoveAt(index);
         if (voice.OneShot) voice.Source.OneShots--;
         else if (voice.Source.MainVoice == voice) voice.Source.MainVoice = null;
+        resting.Add(voice);
+    }
+
+    /// <summary>A resting voice that no mixer is still playing out, or null.</summary>
+    private AudioVoice? TakeResting()
+    {
+        for (var i = resting.Count - 1; i >= 0; i--)
+        {
+            var voice = resting[i];
+            if (voice.FollowedByMixer) continue;
+            resting[i] = resting[^1];
+            resting.RemoveAt(resting.Count - 1);
+            return voice;
+        }
+        return null;
     }
 
     private void Refresh(AudioVoice voice)

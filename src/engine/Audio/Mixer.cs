@@ -110,6 +110,7 @@ public sealed class Mixer
                 if (!voice.Finished) continue;
                 voices.RemoveAt(i);
                 byVoice.Remove(voice.Voice);
+                voice.Voice.MixerLetGo();
             }
             limiter.Process(output);
         }
@@ -124,6 +125,7 @@ public sealed class Mixer
         var mix = new MixVoice(voice, started++, start, join, fadeSamples);
         byVoice[voice] = mix;
         voices.Add(mix);
+        voice.MixerFollows();
         if (clip.Ducking == Ducking.Leads && !paused) duck.Trigger();
         return mix;
     }

@@ -129,6 +129,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_sound_after_one_that_ended_starts_at_its_beginning_unpaused_with_a_new_id()
+    {
+        var (host, source, audio) = Source(Clip(0.5f));
+        source.Play();
+        host.Step(2);
+        source.Pause();
+        var ended = audio.Voices.Single().Id;
+        source.Stop();
+
+        source.PlayOneShot(Clip(1f, "shot"));
+        var shot = audio.Voices.Single();
+        Assert.NotEqual(ended, shot.Id);
+        Assert.False(shot.Paused);
+        Assert.Equal(0f, shot.Time);
+        host.Step(8);
+        Assert.True(source.isPlaying);
+        Assert.Equal(0.8f, shot.Time, 3);
+        host.Step(3);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
     public void Sounds_go_on_through_a_pause_of_the_game()
     {
         var (host, source, _) = Source();

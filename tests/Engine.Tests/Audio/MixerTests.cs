@@ -98,6 +98,21 @@ public class MixerTests
         Assert.InRange(block[^1], 0.2f, 0.21f);
     }
 
+    [Fact]
+    public void A_sound_begun_as_another_ends_plays_its_own_clip_from_the_start_while_the_other_fades()
+    {
+        var first = Play(Flat(), 0.5f);
+        Frames(2);
+        first.Stop();
+        // The world has a voice free again at once; the mixer is still fading the first sound out.
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, Rate).Select(i => 0.4f * i / Rate).ToArray(), Rate);
+        Play(ramp, 1f);
+        var block = Frame();
+        Assert.True(LargestStep(block) <= 0.5f / FadeSamples * 1.05f, $"jumps {LargestStep(block)}");
+        // A frame into the ramp, which rises to 0.4 over a second.
+        Assert.InRange(block[^1], 0f, 0.4f * 2f / 60f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -37,7 +37,7 @@ public sealed class BattleMixTests
         var engine = Resources.Load<AudioClip>(SoundPaths.MotorSound);
         var boom = Resources.Load<AudioClip>(SoundPaths.Boom);
         var (mostEngines, explosions) = (0, 0);
-        var booming = new HashSet<AudioVoice>();
+        var booming = new HashSet<int>();
         var duckDue = -1;
         for (var frame = 0; frame < 20 * 60; frame++)
         {
@@ -54,7 +54,7 @@ public sealed class BattleMixTests
             else Assert.True(heard.Min(v => v.Gain) * 1.25f >= engines.Except(heard).Select(v => v.Gain).DefaultIfEmpty(0f).Max(),
                 $"a quieter engine is heard over a louder one at frame {frame}");
 
-            foreach (var voice in audio.Voices.Where(v => v.Clip == boom && booming.Add(v)))
+            foreach (var voice in audio.Voices.Where(v => v.Clip == boom && booming.Add(v.Id)))
             {
                 explosions++;
                 duckDue = frame + 3;
