@@ -25,21 +25,51 @@ public static class PhysicsBench
         Measure.Print("physics.alloc_per_step", bytes, "bytes");
         Measure.Print("physics.hits_per_step", battle.Hits / (double)battle.StepsRun, "hits");
 
-        var grid = new Dictionary<int, double>();
-        var brute = new Dictionary<int, double>();
-        foreach (var bodies in new[] { 500, 2000, 8000 })
+        // The crowd sizes and both broadphases take turns within every round, so a change in the machine's load
+        // falls on all of them alike; each figure is the median over rounds, each ratio the median of the rounds'.
+        var sizes = new[] { 500, 2000, 8000 };
+        var grid = sizes.Select(n => Crowd(n, Broadphase.Grid)).ToArray();
+        var brute = sizes.Select(n => Crowd(n, Broadphase.AllPairs)).ToArray();
+        foreach (var arena in grid) arena.WarmUp(300);
+        foreach (var arena in brute) arena.WarmUp(3);
+        GC.Collect();
+        var gridSteps = new double[Rounds][];
+        var bruteSteps = new double[Rounds][];
+        for (var round = 0; round < Rounds; round++)
         {
-            var aircraft = bodies / 11;
-            grid[bodies] = new Arena(aircraft, bodies - aircraft, Broadphase.Grid).Measure(200, 1000).Milliseconds;
-            brute[bodies] = new Arena(aircraft, bodies - aircraft, Broadphase.AllPairs).Measure(3, bodies > 4000 ? 15 : 100).Milliseconds;
-            Measure.Print($"physics.step_{bodies}", grid[bodies], "ms");
-            Measure.Print($"physics.brute_{bodies}", brute[bodies], "ms");
+            gridSteps[round] = new double[sizes.Length];
+            bruteSteps[round] = new double[sizes.Length];
+            for (var turn = 0; turn < sizes.Length; turn++)
+            {
+                // Alternate the order, so no size always runs straight after the slowest one.
+                var s = round % 2 == 0 ? turn : sizes.Length - 1 - turn;
+                gridSteps[round][s] = grid[s].MedianStep(GridBlock);
+                bruteSteps[round][s] = brute[s].MedianStep(sizes[s] > 4000 ? 3 : sizes[s] > 1000 ? 12 : 60);
+            }
         }
-        Measure.Print("physics.grid_growth_500_to_8000", grid[8000] / grid[500], "x (16 is linear)");
-        Measure.Print("physics.grid_growth_2000_to_8000", grid[8000] / grid[2000], "x (4 is linear)");
-        Measure.Print("physics.brute_growth_500_to_8000", brute[8000] / brute[500], "x (256 is quadratic)");
-        Measure.Print("physics.grid_speedup_2000", brute[2000] / grid[2000], "x");
-        Measure.Print("physics.grid_speedup_8000", brute[8000] / grid[8000], "x");
+        for (var s = 0; s < sizes.Length; s++)
+        {
+            Measure.Print($"physics.step_{sizes[s]}", Median(gridSteps.Select(r => r[s])), "ms");
+            Measure.Print($"physics.brute_{sizes[s]}", Median(bruteSteps.Select(r => r[s])), "ms");
+        }
+        Measure.Print("physics.grid_growth_500_to_8000", Median(gridSteps.Select(r => r[2] / r[0])), "x (16 is linear)");
+        Measure.Print("physics.grid_growth_2000_to_8000", Median(gridSteps.Select(r => r[2] / r[1])), "x (4 is linear)");
+        Measure.Print("physics.brute_growth_500_to_8000", Median(bruteSteps.Select(r => r[2] / r[0])), "x (256 is quadratic)");
+        Measure.Print("physics.grid_speedup_2000", Median(gridSteps.Select((r, i) => bruteSteps[i][1] / r[1])), "x");
+        Measure.Print("physics.grid_speedup_8000", Median(gridSteps.Select((r, i) => bruteSteps[i][2] / r[2])), "x");
+    }
+
+    private const int Rounds = 9;
+    private const int GridBlock = 200;
+
+    /// <summary>A battle crowd of the given size: one aircraft to every ten bullets.</summary>
+    private static Arena Crowd(int bodies, Broadphase broadphase) => new(bodies / 11, bodies - bodies / 11, broadphase);
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
     /// <summary>Counts hits and gives each bullet back to its pool, as the aircraft core does.</summary>
@@ -139,12 +169,7 @@ public static class PhysicsBench
         /// <summary>Mean and 95th-percentile milliseconds of one physics step, and bytes allocated per step.</summary>
         public (double Milliseconds, double P95, double BytesPerStep) Measure(int warmup, int steps)
         {
-            World.Current = host.World;
-            for (var i = 0; i < warmup; i++)
-            {
-                BetweenSteps();
-                physics.FixedStep(Step);
-            }
+            WarmUp(warmup);
             GC.Collect();
             var times = new double[steps];
             long allocated = 0;
@@ -161,6 +186,33 @@ public static class PhysicsBench
             StepsRun = steps;
             Array.Sort(times);
             return (times.Average(), times[(int)(steps * 0.95)], allocated / (double)steps);
+        }
+
+        /// <summary>Steps untimed, so the code is compiled, the arrays have grown and the crowd is mixed.</summary>
+        public void WarmUp(int steps)
+        {
+            World.Current = host.World;
+            for (var i = 0; i < steps; i++)
+            {
+                BetweenSteps();
+                physics.FixedStep(Step);
+            }
+        }
+
+        /// <summary>Median milliseconds of one physics step over a run of steps; a step the machine's load
+        /// interrupted moves a median far less than a mean.</summary>
+        public double MedianStep(int steps)
+        {
+            World.Current = host.World;
+            var times = new double[steps];
+            for (var i = 0; i < steps; i++)
+            {
+                BetweenSteps();
+                var started = Stopwatch.GetTimestamp();
+                physics.FixedStep(Step);
+                times[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+            return Median(times);
         }
     }
 }
