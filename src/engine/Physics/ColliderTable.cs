@@ -3,25 +3,39 @@ using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Physics;
 
+/// <summary>What the pair tests read of one collider, packed into half a cache line so that testing a pair
+/// touches two of these and nothing else.</summary>
+internal struct ColliderShape
+{
+    /// <summary>Where the circle's centre began and ended the step.</summary>
+    public Vector2 Start, End;
+    public float Radius;
+
+    /// <summary>The layers this collider's layer meets; none when its layer is out of range.</summary>
+    public uint Meets;
+
+    /// <summary>This collider's layer as one bit; none when out of range.</summary>
+    public uint LayerBit;
+
+    public bool Trigger;
+
+    public readonly Vector2 Min => Vector2.Min(Start, End) - new Vector2(Radius);
+    public readonly Vector2 Max => Vector2.Max(Start, End) + new Vector2(Radius);
+}
+
 /// <summary>
-/// What one step knows of each collider, in flat arrays that live as long as the world: where its circle
-/// began and ended the step, its reach, layer, body and bounds. Filled once per step from the transforms.
+/// What one step knows of each collider, in flat arrays that live as long as the world: its shape for the
+/// pair tests, and, read only for pairs that touch, the collider, its object, its body and its creation order.
+/// Filled once per step from the transforms.
 /// </summary>
 internal sealed class ColliderTable
 {
     public int Count;
+    public ColliderShape[] Shapes = new ColliderShape[64];
     public Collider2D[] Colliders = new Collider2D[64];
     public GameObject[] Owners = new GameObject[64];
     public Rigidbody2D?[] Bodies = new Rigidbody2D?[64];
     public long[] Order = new long[64];
-    public Vector2[] Start = new Vector2[64];
-    public Vector2[] End = new Vector2[64];
-    public float[] Radius = new float[64];
-    public int[] Layer = new int[64];
-    public uint[] Meets = new uint[64];
-    public bool[] Trigger = new bool[64];
-    public Vector2[] Min = new Vector2[64];
-    public Vector2[] Max = new Vector2[64];
 
     public void Fill(Collider2D[] colliders, int count, LayerMatrix layers)
     {
@@ -35,25 +49,25 @@ internal sealed class ColliderTable
             var body = collider.Body();
             var (center, radius) = collider.Pose();
             var travel = body is { Slot: >= 0 } ? body.StepDisplacement : Vector2.Zero;
-            var start = center - travel;
 
             // Storing a reference costs a write barrier; most slots hold the same collider step after step.
             if (!ReferenceEquals(Colliders[i], collider))
             {
                 Colliders[i] = collider;
                 Owners[i] = owner;
+                Order[i] = collider.Order;
             }
             if (!ReferenceEquals(Bodies[i], body)) Bodies[i] = body;
-            Order[i] = collider.Order;
-            Start[i] = start;
-            End[i] = center;
-            Radius[i] = radius;
-            Layer[i] = owner.layer;
-            Meets[i] = layers.Row(owner.layer);
-            Trigger[i] = collider.isTrigger;
-            var reach = new Vector2(radius);
-            Min[i] = Vector2.Min(start, center) - reach;
-            Max[i] = Vector2.Max(start, center) + reach;
+            var layer = owner.layer;
+            Shapes[i] = new ColliderShape
+            {
+                Start = center - travel,
+                End = center,
+                Radius = radius,
+                Meets = layers.Row(layer),
+                LayerBit = (uint)layer < LayerMatrix.LayerCount ? 1u << layer : 0u,
+                Trigger = collider.isTrigger,
+            };
         }
     }
 
@@ -69,17 +83,10 @@ internal sealed class ColliderTable
     {
         if (count <= Colliders.Length) return;
         var size = Math.Max(count, Colliders.Length * 2);
+        Array.Resize(ref Shapes, size);
         Array.Resize(ref Colliders, size);
         Array.Resize(ref Owners, size);
         Array.Resize(ref Bodies, size);
         Array.Resize(ref Order, size);
-        Array.Resize(ref Start, size);
-        Array.Resize(ref End, size);
-        Array.Resize(ref Radius, size);
-        Array.Resize(ref Layer, size);
-        Array.Resize(ref Meets, size);
-        Array.Resize(ref Trigger, size);
-        Array.Resize(ref Min, size);
-        Array.Resize(ref Max, size);
     }
 }

@@ -1,24 +1,27 @@
 namespace Vorn.Engine.Physics;
 
 /// <summary>
-/// Decides whether two colliders of the step touch: their layers must meet, they must belong to different
-/// objects and different bodies, and their circles must overlap at the end of the step or along it.
+/// Decides whether two colliders of the step touch: their layers must meet, their circles must overlap at the
+/// end of the step or along it, and they must belong to different objects and different bodies.
 /// </summary>
 internal static class Narrowphase
 {
     public static void Consider(ColliderTable table, int i, int j, PairList found)
     {
-        var layerJ = table.Layer[j];
-        if ((uint)layerJ >= LayerMatrix.LayerCount || (table.Meets[i] & (1u << layerJ)) == 0) return;
+        ref readonly var a = ref table.Shapes[i];
+        ref readonly var b = ref table.Shapes[j];
+        if ((a.Meets & b.LayerBit) == 0) return;
+
+        var reach = a.Radius + b.Radius;
+        var atEnd = SweptCircles.OverlapAtEnd(a.End, b.End, reach);
+        if (!atEnd && !SweptCircles.OverlapDuring(a.Start, a.End, b.Start, b.End, reach)) return;
+
+        // Checked last: the shapes above sit side by side, the objects and bodies are a look-up away.
         if (table.Owners[i] == table.Owners[j]) return;
         var body = table.Bodies[i];
         if (body is not null && body == table.Bodies[j]) return;
 
-        var reach = table.Radius[i] + table.Radius[j];
-        var atEnd = SweptCircles.OverlapAtEnd(table.End[i], table.End[j], reach);
-        if (!atEnd && !SweptCircles.OverlapDuring(table.Start[i], table.End[i], table.Start[j], table.End[j], reach)) return;
-
-        var trigger = table.Trigger[i] || table.Trigger[j];
+        var trigger = a.Trigger || b.Trigger;
         found.Add(ContactPair.Of(table.Colliders[i], table.Order[i], table.Colliders[j], table.Order[j], trigger, atEnd));
     }
 

@@ -7,8 +7,10 @@ namespace Vorn.Engine.Tests.Physics;
 public class BroadphaseTests
 {
     /// <summary>A seeded crowd: specks to circles wider than many cells, fast bullets, bodies jumped by code,
-    /// four layers of which two ignore each other, and a few leaving and coming back. Returns the journal.</summary>
-    private static List<string> Battle(Broadphase broadphase, float cellSize, int seed)
+    /// four layers of which two ignore each other, and a few leaving and coming back; with a straggler far out
+    /// of the fight when asked, so the grid can no longer give every cell of the fight a bucket of its own.
+    /// Returns the journal.</summary>
+    private static List<string> Battle(Broadphase broadphase, float cellSize, int seed, bool straggler = false)
     {
         var scene = new PhysicsScene();
         scene.Physics.broadphase = broadphase;
@@ -26,6 +28,7 @@ public class BroadphaseTests
             scene.Listen(obj);
             crowd.Add(obj);
         }
+        if (straggler) scene.Listen(scene.Circle("straggler", 4e5f, -3e5f, 0.5f, trigger: true));
         for (var frame = 0; frame < 40; frame++)
         {
             scene.Frames(1);
@@ -38,14 +41,16 @@ public class BroadphaseTests
     }
 
     [Theory]
-    [InlineData(2f, 1)]
-    [InlineData(0.25f, 2)]
-    [InlineData(50f, 3)]
-    [InlineData(1f, 4)]
-    public void The_grid_reports_exactly_what_testing_every_pair_reports(float cellSize, int seed)
+    [InlineData(2f, 1, false)]
+    [InlineData(0.25f, 2, false)]
+    [InlineData(50f, 3, false)]
+    [InlineData(1f, 4, false)]
+    [InlineData(2f, 5, true)]
+    [InlineData(0.25f, 6, true)]
+    public void The_grid_reports_exactly_what_testing_every_pair_reports(float cellSize, int seed, bool straggler)
     {
-        var reference = Battle(Broadphase.AllPairs, cellSize, seed);
-        var grid = Battle(Broadphase.Grid, cellSize, seed);
+        var reference = Battle(Broadphase.AllPairs, cellSize, seed, straggler);
+        var grid = Battle(Broadphase.Grid, cellSize, seed, straggler);
 
         Assert.True(reference.Count > 200, $"the crowd should meet often, met {reference.Count} times");
         Assert.Contains(reference, line => line.Contains(" exit "));
