@@ -24,6 +24,14 @@ public class Collider2D : Behaviour
     /// <summary>Pairs in the world's touching set that involve this collider; lets leaving skip the search.</summary>
     internal int TouchCount;
 
+    /// <summary>Where this collider's first pair stands in the touching set, as of the contact comparison
+    /// stamped <see cref="TouchStamp"/>.</summary>
+    internal int FirstTouch;
+    internal int TouchStamp;
+
+    /// <summary>The contact comparison that gave this collider a pass-through report.</summary>
+    internal int PassThroughStamp;
+
     private Rigidbody2D? cachedBody;
     private Transform? cachedBodyParent;
     private int cachedBodyEpoch = -1;

@@ -36,6 +36,10 @@ internal sealed class ContactLedger
     private int cursor = -1;
     private bool exitAfterCurrent;
 
+    /// <summary>Moves on with every comparison; a collider stamped with the current one has its marks from
+    /// this step (where its pairs begin in the touching set, whether it has a pass-through waiting).</summary>
+    private int stamp;
+
     public int TouchingCount { get; private set; }
 
     /// <summary>Merges the step's pairs (sorted in creation order) with the touching set.</summary>
@@ -43,6 +47,7 @@ internal sealed class ContactLedger
     {
         next.Clear();
         reportCount = 0;
+        stamp++;
         var previous = touching.Items;
         int p = 0, f = 0;
         while (p < touching.Count || f < found.Count)
@@ -51,7 +56,7 @@ internal sealed class ContactLedger
             var order = p == touching.Count ? 1 : f == found.Count ? -1 : ContactPair.Compare(previous[p], found.Items[f]);
             if (order < 0) Ended(previous[p++]);
             else if (order > 0) Began(found.Items[f++]);
-            else if (found.Items[f].TouchingAtEnd) { next.Add(found.Items[f++]); p++; }
+            else if (found.Items[f].TouchingAtEnd) { Keep(found.Items[f++]); p++; }
             else { Ended(previous[p++]); f++; }
         }
         (touching, next) = (next, touching);
@@ -63,13 +68,30 @@ internal sealed class ContactLedger
     {
         if (!pair.TouchingAtEnd)
         {
+            pair.A.PassThroughStamp = pair.B.PassThroughStamp = stamp;
             AddReport(pair, ReportKind.PassThrough);
             return;
         }
         pair.EnterReport = AddReport(pair, ReportKind.Enter);
         pair.A.TouchCount++;
         pair.B.TouchCount++;
+        Keep(pair);
+    }
+
+    /// <summary>Puts a pair in the next touching set, marking where each side's pairs begin there, so that a
+    /// collider leaving looks from its first pair instead of from the start of the set.</summary>
+    private void Keep(in ContactPair pair)
+    {
+        Mark(pair.A, next.Count);
+        Mark(pair.B, next.Count);
         next.Add(pair);
+    }
+
+    private void Mark(Collider2D collider, int index)
+    {
+        if (collider.TouchStamp == stamp) return;
+        collider.TouchStamp = stamp;
+        collider.FirstTouch = index;
     }
 
     private void Ended(in ContactPair pair)
@@ -120,7 +142,8 @@ internal sealed class ContactLedger
         if (cursor >= 0) DropWaitingPassThroughs(collider);
         if (collider.TouchCount <= 0) return;
         var pairs = touching.Items;
-        for (var i = 0; i < touching.Count && collider.TouchCount > 0; i++)
+        var first = collider.TouchStamp == stamp ? collider.FirstTouch : 0;
+        for (var i = first; i < touching.Count && collider.TouchCount > 0; i++)
         {
             if (pairs[i].Dead || !pairs[i].Involves(collider)) continue;
             pairs[i].Dead = true;
@@ -136,6 +159,7 @@ internal sealed class ContactLedger
 
     private void DropWaitingPassThroughs(Collider2D collider)
     {
+        if (collider.PassThroughStamp != stamp) return;
         for (var r = cursor + 1; r < reportCount; r++)
         {
             ref var report = ref reports[r];

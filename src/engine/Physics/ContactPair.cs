@@ -47,8 +47,9 @@ internal struct ContactPair
         return byFirst != 0 ? byFirst : x.OrderB.CompareTo(y.OrderB);
     }
 
-    /// <summary>Creation order as one shared delegate: sorting with a comparer object makes a new delegate each time.</summary>
-    public static readonly Comparison<ContactPair> InCreationOrder = (x, y) => Compare(x, y);
+    /// <summary>Both creation orders as one number that sorts as <see cref="Compare"/> does (orders are never
+    /// negative), so a sort compares plain numbers instead of calling back for every comparison.</summary>
+    public readonly UInt128 SortKey => ((UInt128)(ulong)OrderA << 64) | (ulong)OrderB;
 }
 
 /// <summary>A growable array of pairs that keeps its storage from step to step.</summary>
@@ -56,6 +57,7 @@ internal sealed class PairList
 {
     public ContactPair[] Items = new ContactPair[64];
     public int Count;
+    private UInt128[] keys = [];
 
     public void Add(in ContactPair pair)
     {
@@ -63,7 +65,14 @@ internal sealed class PairList
         Items[Count++] = pair;
     }
 
-    public void Sort() => Items.AsSpan(0, Count).Sort(ContactPair.InCreationOrder);
+    /// <summary>Into creation order. A pair is found once a step, so no two keys are equal and the order is
+    /// the same whatever order the pairs were found in.</summary>
+    public void Sort()
+    {
+        if (keys.Length < Count) keys = new UInt128[Items.Length];
+        for (var i = 0; i < Count; i++) keys[i] = Items[i].SortKey;
+        keys.AsSpan(0, Count).Sort(Items.AsSpan(0, Count));
+    }
 
     public void Clear()
     {

@@ -86,4 +86,54 @@ public class LeavingTests
         Assert.Equal(new[] { "0 plane enter bullet", "0 bullet off", "0 plane exit bullet" }, scene.Journal);
         Assert.False(bullet.activeSelf);
     }
+
+    /// <summary>A cluster of triggers all touching one another, made in name order, with a second cluster made
+    /// before it elsewhere, so the leaver's pairs stand in the middle of the touching set, on both sides of it:
+    /// it is the later-made collider of some and the earlier-made one of others.</summary>
+    [Theory]
+    [InlineData("between steps")]
+    [InlineData("while the step's enters go out")]
+    public void A_collider_leaving_ends_every_pair_it_has_and_no_other(string when)
+    {
+        var scene = new PhysicsScene();
+        foreach (var name in new[] { "a", "b", "c" }) scene.Circle(name, 20f, 0f, 1f, trigger: true);
+        foreach (var name in new[] { "d", "e", "leaver", "f", "g" }) scene.Listen(scene.Circle(name, 0f, 0f, 1f, trigger: true));
+        var leaver = GameObject.Find("leaver")!;
+        if (when == "between steps")
+        {
+            scene.Frames(1);
+            Assert.Equal(3 + 10, scene.Physics.touchingCount);
+            leaver.SetActive(false);
+        }
+        else
+            // The last enter of the first step to go out is g's with f: every pair is announced by then.
+            GameObject.Find("g")!.GetComponent<ContactProbe>()!.OnEnter = (_, other) =>
+            {
+                if (other.name == "f") leaver.SetActive(false);
+            };
+        scene.Frames(2);
+
+        var exits = scene.Journal.Where(line => line.Contains(" exit ")).ToList();
+        Assert.Equal(
+            new[] { "d exit leaver", "leaver exit d", "e exit leaver", "leaver exit e", "leaver exit f", "f exit leaver", "leaver exit g", "g exit leaver" },
+            exits.Select(line => line[(line.IndexOf(' ') + 1)..]));
+        Assert.Equal(3 + 6, scene.Physics.touchingCount);
+    }
+
+    [Fact]
+    public void A_bullet_given_back_by_the_first_aircraft_it_flies_through_in_a_step_never_reaches_the_second()
+    {
+        var scene = new PhysicsScene();
+        Physics2D.IgnoreLayerCollision(8, 8);
+        scene.Listen(scene.Circle("first", 0f, 0f, 0.3f, trigger: true, layer: 8)).OnEnter =
+            (_, other) => other.gameObject.SetActive(false);
+        scene.Listen(scene.Circle("second", 1f, 0f, 0.3f, trigger: true, layer: 8));
+        // 2 units in one 0.02 s step, from left of the first aircraft to right of the second.
+        var bullet = scene.Circle("bullet", -0.5f, 0f, 0.05f, layer: 11, velocity: new Vector2(100f, 0f));
+
+        scene.Frames(2);
+
+        Assert.Equal(new[] { "0 first enter bullet", "0 first exit bullet" }, scene.Journal);
+        Assert.False(bullet.activeSelf);
+    }
 }
