@@ -4,117 +4,138 @@ using Vorn.Engine.Rendering;
 namespace Vorn.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The first page is packed with
-/// all sprites made so far, tallest first; sprites made later are placed in the free space as they are first
-/// seen (or on a new page when full), and an image marked changed is uploaded again into its place. Nothing
-/// is uploaded twice otherwise. Pages are mipmapped and sampled trilinearly, so a fighter drawn at a third of
-/// its art's size is averaged rather than picked pixel by pixel, and does not shimmer as it turns; the
-/// padding keeps neighbours apart down to the quarter-size level.
+/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made since the
+/// last look are packed together, tallest first, into the gaps of the pages there are and then onto new
+/// pages, each cut off below its lowest shelf. Each picture is uploaded once, with its smaller levels made
+/// here from its own pixels, and then its image lets the pixels go: the page holds the only copy. Pages are
+/// sampled trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel
+/// by pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     public const int Padding = 4;
 
+    /// <summary>Full size down to an eighth: a picture drawn smaller than that is a speck either way.</summary>
+    public const int Levels = 4;
+
+    /// <summary>Slots start and end on multiples of this, so that no texel of the smallest level spans two.</summary>
+    private const int SlotUnit = 1 << (Levels - 1);
+
+    /// <summary>Pictures of more bytes than this arrive together only at start-up.</summary>
+    private const long LargeBatchBytes = 8 << 20;
+
     private readonly int pageSize;
-    private readonly List<(Texture2D Texture, ShelfPacker Packer)> pages = new();
-    // Pages written since their smaller levels were last made.
-    private readonly HashSet<uint> stale = new();
+    private readonly List<Page> pages = new();
+    private readonly MipSlot slot = new();
+    // Where each picture went: a picture shared by two sprites is uploaded once.
+    private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
     private AtlasRegion?[] regions = new AtlasRegion?[256];
     private int packedUpTo;
 
-    /// <summary>Pages of 2048: the generated art fills about two, and a renderer that keeps textures in the
-    /// process's own memory (a software one) holds every page whole, so a 4096 page alone would be 64 MB.</summary>
+    /// <summary>Pages of at most 2048 a side: a renderer that keeps textures in the process's own memory (a
+    /// software one) holds every page whole, so no page is larger than its pictures need.</summary>
     public SpriteAtlas(int pageSize = 2048) => this.pageSize = pageSize;
 
     public int PageCount => pages.Count;
 
-    /// <summary>Packs and uploads every sprite made since the last call, then remakes the smaller levels of
-    /// the pages that were written to (at most once a frame, as the frame begins).</summary>
+    /// <summary>Packs and uploads every sprite made since the last call.</summary>
     public void AddNewSprites()
-    {
-        PackNewSprites();
-        if (stale.Count == 0) return;
-        for (var i = 0; i < pages.Count; i++)
-        {
-            var (texture, packer) = pages[i];
-            if (!stale.Contains(texture.Id)) continue;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            pages[i] = (texture, packer);
-        }
-        stale.Clear();
-    }
-
-    private void PackNewSprites()
     {
         if (Sprite.MadeCount <= packedUpTo) return;
         var fresh = Sprite.MadeSince(packedUpTo + 1);
         packedUpTo = fresh[^1].Id;
         if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
+        var spots = new List<(RgbaImage Image, Page Page, int X, int Y)>();
+        var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
         foreach (var sprite in fresh.OrderByDescending(s => s.Image.Height).ThenByDescending(s => s.Image.Width))
-            Place(sprite);
+        {
+            var image = sprite.Image;
+            if (placed.ContainsKey(image) || !seen.Add(image)) continue;
+            var (page, x, y) = Spot(image);
+            spots.Add((image, page, x, y));
+        }
+        // A batch this large is the start-up art. Before the pages take their memory the collector hands back
+        // what drawing the art left behind, and after, the pixels that the pages now hold.
+        var large = spots.Sum(s => (long)s.Image.Width * s.Image.Height * 4) >= LargeBatchBytes;
+        if (large) HandBackMemory();
+        foreach (var page in pages) page.Make();
+        foreach (var (image, page, x, y) in spots) placed[image] = Upload(image, page, x, y);
+        foreach (var sprite in fresh) regions[sprite.Id] = placed[sprite.Image];
+        if (large) HandBackMemory();
     }
+
+    private static void HandBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Where a sprite's pixels are; packs it first if it is new.</summary>
     public AtlasRegion Region(Sprite sprite)
     {
-        if (sprite.Id > packedUpTo) PackNewSprites();
-        var region = regions[sprite.Id]!.Value;
-        if (region.Version == sprite.Image.Version) return region;
-        Upload(region.Texture, region.X, region.Y, sprite.Image);
-        region = region with { Version = sprite.Image.Version };
-        regions[sprite.Id] = region;
-        return region;
+        if (sprite.Id > packedUpTo) AddNewSprites();
+        return regions[sprite.Id]!.Value;
     }
 
-    private void Place(Sprite sprite)
+    private (Page Page, int X, int Y) Spot(RgbaImage image)
     {
-        var image = sprite.Image;
-        foreach (var (texture, packer) in pages)
-        {
-            if (!packer.TryPlace(image.Width, image.Height, out var x, out var y)) continue;
-            Store(sprite, texture, x, y);
-            return;
-        }
-        var size = Math.Max(pageSize, Math.Max(image.Width, image.Height) + 2 * Padding);
-        var page = NewPage(size);
-        page.Packer.TryPlace(image.Width, image.Height, out var px, out var py);
-        Store(sprite, page.Texture, px, py);
+        foreach (var page in pages)
+            if (page.Packer.TryPlace(image.Width, image.Height, out var x, out var y)) return (page, x, y);
+        var side = Math.Max(image.Width, image.Height) + 2 * Padding;
+        var opened = new Page(new ShelfPacker(Math.Max(pageSize, (side + SlotUnit - 1) / SlotUnit * SlotUnit), Padding, SlotUnit));
+        pages.Add(opened);
+        opened.Packer.TryPlace(image.Width, image.Height, out var px, out var py);
+        return (opened, px, py);
     }
 
-    private void Store(Sprite sprite, Texture2D texture, int x, int y)
+    private AtlasRegion Upload(RgbaImage image, Page page, int x, int y)
     {
-        Upload(texture, x, y, sprite.Image);
-        regions[sprite.Id] = new AtlasRegion(texture, x, y, sprite.Image.Width, sprite.Image.Height, sprite.Image.Version);
-    }
-
-    private (Texture2D Texture, ShelfPacker Packer) NewPage(int size)
-    {
-        var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var page = (texture, new ShelfPacker(size, Padding));
-        pages.Add(page);
-        return page;
-    }
-
-    private unsafe void Upload(Texture2D texture, int x, int y, RgbaImage image)
-    {
-        stale.Add(texture.Id);
-        fixed (byte* pixels = image.Pixels)
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, image.Width, image.Height), pixels);
+        slot.Fill(image, Padding, page.Packer.SlotSpan(image.Width), page.Packer.SlotSpan(image.Height), Levels);
+        int slotX = x - Padding, slotY = y - Padding;
+        for (var level = 0; level < Levels; level++)
+            OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level, slot[level]);
+        image.ReleasePixels();
+        return new AtlasRegion(page.Texture, x, y, image.Width, image.Height);
     }
 
     public void Dispose()
     {
-        foreach (var (texture, _) in pages) Raylib.UnloadTexture(texture);
+        foreach (var page in pages) page.Dispose();
         pages.Clear();
+    }
+
+    /// <summary>A page is packed first and made as a texture once its height is known.</summary>
+    private sealed class Page(ShelfPacker packer) : IDisposable
+    {
+        public ShelfPacker Packer { get; } = packer;
+        public Texture2D Texture { get; private set; }
+
+        /// <summary>Makes the texture, cut off below the lowest shelf, with its levels allocated but not
+        /// written; does nothing once made.</summary>
+        public unsafe void Make()
+        {
+            if (Texture.Id != 0) return;
+            Packer.Trim();
+            int width = Packer.PageSize, height = Packer.Height;
+            var format = PixelFormat.UncompressedR8G8B8A8;
+            var id = OpenGl.NewTexture(width, height, Levels);
+            Texture = new Texture2D
+            {
+                Id = id != 0 ? id : Rlgl.LoadTexture(null, width, height, format, Levels),
+                Width = width,
+                Height = height,
+                Mipmaps = Levels,
+                Format = format,
+            };
+            OpenGl.SetMaxLevel(Texture.Id, Levels - 1);
+            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        }
+
+        public void Dispose()
+        {
+            if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        }
     }
 }
 
 /// <summary>A sprite's place on an atlas page, in pixels.</summary>
-public readonly record struct AtlasRegion(Texture2D Texture, int X, int Y, int Width, int Height, int Version)
+public readonly record struct AtlasRegion(Texture2D Texture, int X, int Y, int Width, int Height)
 {
     public Rectangle Source => new(X, Y, Width, Height);
 

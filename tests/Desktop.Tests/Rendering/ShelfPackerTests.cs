@@ -54,4 +54,45 @@ public class ShelfPackerTests
         Assert.True(packer.TryPlace(40, 20, out var x, out var y));
         Assert.Equal((60, 0), (x, y));
     }
+
+    [Fact]
+    public void Aligned_slots_start_and_end_on_the_alignment_with_the_padding_inside()
+    {
+        var packer = new ShelfPacker(256, padding: 4, alignment: 8);
+        var random = new Random(5);
+        var slots = new List<(int X, int Y, int W, int H)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var w = random.Next(1, 60);
+            var h = random.Next(1, 60);
+            if (!packer.TryPlace(w, h, out var x, out var y)) continue;
+            var slot = (X: x - 4, Y: y - 4, W: packer.SlotSpan(w), H: packer.SlotSpan(h));
+            Assert.Equal((0, 0, 0, 0), (slot.X % 8, slot.Y % 8, slot.W % 8, slot.H % 8));
+            Assert.True(w + 8 <= slot.W && h + 8 <= slot.H, $"{w} × {h} has no room for its padding in {slot}");
+            Assert.True(slot.X + slot.W <= 256 && slot.Y + slot.H <= 256);
+            slots.Add(slot);
+        }
+
+        Assert.True(slots.Count > 10);
+        for (var i = 0; i < slots.Count; i++)
+            for (var j = i + 1; j < slots.Count; j++)
+            {
+                var (a, b) = (slots[i], slots[j]);
+                Assert.True(a.X + a.W <= b.X || b.X + b.W <= a.X || a.Y + a.H <= b.Y || b.Y + b.H <= a.Y, $"{a} and {b} overlap");
+            }
+    }
+
+    [Fact]
+    public void A_trimmed_page_ends_below_its_lowest_shelf_and_still_fills_the_gaps_on_it()
+    {
+        var packer = new ShelfPacker(100, padding: 0);
+        Assert.True(packer.TryPlace(60, 30, out _, out _));
+        packer.Trim();
+
+        Assert.Equal(30, packer.Height);
+        Assert.False(packer.TryPlace(10, 31, out _, out _));
+        Assert.True(packer.TryPlace(40, 30, out var x, out var y));
+        Assert.Equal((60, 0), (x, y));
+        Assert.False(packer.TryPlace(1, 1, out _, out _));
+    }
 }
