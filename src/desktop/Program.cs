@@ -24,6 +24,8 @@ if (options.Help)
     return 0;
 }
 
+// The art and sounds are drawn on worker threads while the window opens.
+GameBoot.BeginContent();
 var startup = new StartupOptions
 {
     DataDir = options.DataDir,

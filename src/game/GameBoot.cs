@@ -24,12 +24,14 @@ public sealed record StartupOptions
 }
 
 /// <summary>
-/// Brings the game up in the current world: content is made once per process, then start-up runs before
-/// anything reads a save file, then the first scene loads.
+/// Brings the game up in the current world: the art and sounds are drawn once per process on worker threads,
+/// from the launch on (<see cref="BeginContent"/>); meanwhile the scenes and templates are registered and
+/// start-up runs before anything reads a save file; the first scene loads once the content is all there.
 /// </summary>
 public static class GameBoot
 {
-    private static readonly Lazy<bool> ContentMade = new(MakeContent, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Task> ContentDrawn = new(() => Task.Run(DrawContent), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<bool> Registered = new(RegisterScenesAndTemplates, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The scene a plain start opens on.</summary>
     public const string FirstScene = "MainMenu";
@@ -37,16 +39,29 @@ public static class GameBoot
     /// <summary>What this world's run was asked to do; a plain start until <see cref="Start"/> is called.</summary>
     public static StartupOptions Options { get => PerWorld.State<Launch>().Options; internal set => PerWorld.State<Launch>().Options = value; }
 
-    /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
-    public static void RegisterContent() => _ = ContentMade.Value;
+    /// <summary>Starts drawing the art and making the sounds on worker threads and returns at once, so that
+    /// they are made while the window opens and the saves are read; idempotent.</summary>
+    public static void BeginContent() => _ = ContentDrawn.Value;
 
-    private static bool MakeContent()
+    /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
+    public static void RegisterContent()
     {
-        // All art and sound is made by code, once per process, before any scene needs it.
-        Content.Art.GameArt.Build();
-        StartupTimeline.Mark("art drawn");
-        Content.Sound.GameSound.Build();
-        StartupTimeline.Mark("sounds made");
+        BeginContent();
+        _ = Registered.Value;
+        ContentDrawn.Value.GetAwaiter().GetResult();
+    }
+
+    /// <summary>All art and sound is made by code, once per process; the pieces are independent of each other
+    /// and of the registrations (templates and scenes look their pictures up when they build), so they are
+    /// made side by side.</summary>
+    private static void DrawContent()
+    {
+        Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.Build, Content.Scenes.MainMenuBackdrop.Prepare);
+        StartupTimeline.Mark("art and sounds made");
+    }
+
+    private static bool RegisterScenesAndTemplates()
+    {
         Content.Scenes.GalleryScene.Register();
         Content.Scenes.ResultsScene.Register();
         Content.Templates.BattleTemplates.Register();
@@ -63,7 +78,8 @@ public static class GameBoot
     public static void Start(StartupOptions options)
     {
         Options = options;
-        RegisterContent();
+        BeginContent();
+        _ = Registered.Value;
         var scene = options.Scene ?? SceneOfLevel(options.Level)
             ?? (SceneRegistry.Exists(FirstScene) ? FirstScene : SceneRegistry.Names.FirstOrDefault());
         if (scene is null) throw new StartupException("No scenes are registered.");
@@ -75,6 +91,7 @@ public static class GameBoot
         Advertising.Local.Fill = options.Ads;
         ApplyConfig();
         FirstTimeLoading.EnsureStartedUp();
+        PrepareHangarPreview();
         // A battle opened straight from the command line has not passed the settings panel, which is what
         // normally loads the player's switches; read them here so the battle never finds none.
         if (InGameSettings.Instance is null)
@@ -85,8 +102,17 @@ public static class GameBoot
         // F11 works on every screen, and the player's volumes are heard, from the first frame.
         _ = World.Current.GetSystem<DesktopPreferences>().Settings;
         StartupTimeline.Mark("saves read");
+        RegisterContent();
         World.Current.Scenes.LoadNow(scene);
         StartupTimeline.Mark("first scene built");
+    }
+
+    /// <summary>The hangar shows the selected warplane drawn finer than in battle; drawn on a worker while the
+    /// menu is built, it is ready when the hangar first shows instead of holding up the menu's first frame.</summary>
+    private static void PrepareHangarPreview()
+    {
+        if (Settings.LoadStored()?.currentWarplane?.plane_name is { } selected)
+            _ = Task.Run(() => Content.Art.HangarPictures.For(selected));
     }
 
     /// <summary>A mission asked for without a scene is flown in the scene it belongs to ("3" in "BattleScene",

@@ -24,7 +24,10 @@ public sealed class WorldRenderer : IDisposable
         Atlas = new SpriteAtlas();
         Calls = new DrawCalls();
         trails = new TrailDrawer(Atlas, Calls);
-        // Shapes (rectangles, rounded panels) sample the atlas's white square, so they batch with sprites.
+        // Shapes (rectangles, rounded panels) sample the atlas's white square, so they batch with sprites. The
+        // drawing code's own pictures are made before the first packing, which then takes them with the game's
+        // art, rather than a frame later with the pages' smaller levels made again for them.
+        _ = BuiltinShapes.White;
         Atlas.AddNewSprites();
         var white = Atlas.Region(BuiltinShapes.White);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(white.X + 2, white.Y + 2, white.Width - 4, white.Height - 4));

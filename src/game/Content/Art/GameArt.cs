@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorn.Engine.Hosting;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Airframes;
@@ -32,6 +33,7 @@ public static class GameArt
         Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
         var pieces = results.SelectMany(r => r).ToArray();
         foreach (var piece in pieces) Resources.Register(piece.Path, piece.Sprite);
+        StartupTimeline.Mark("art drawn");
         return pieces.Select(p => p.Path).ToArray();
     }
 

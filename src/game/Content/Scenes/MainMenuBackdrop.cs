@@ -50,6 +50,13 @@ internal static class MainMenuBackdrop
         new("Bf109", new(15.3f, 3.0f), new(-12.7f, 0.2f), 22f, 0.8f, 0.7f),
     ];
 
+    /// <summary>Draws the landscape ahead of the menu's first build (on whichever thread calls it).</summary>
+    public static void Prepare()
+    {
+        _ = Tiles.Value;
+        _ = Spotlight.Value;
+    }
+
     public static void Build(Transform root)
     {
         var cells = TileCells();

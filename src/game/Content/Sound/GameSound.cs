@@ -1,4 +1,5 @@
 using Vorn.Engine.Audio;
+using Vorn.Engine.Hosting;
 using Vorn.Engine.Scenes;
 
 namespace Vorn.Game.Content.Sound;
@@ -25,6 +26,7 @@ public static class GameSound
         var clips = new AudioClip[Effects.Length];
         Parallel.For(0, Effects.Length, i => clips[i] = Effects[i].Make());
         foreach (var clip in clips) Resources.Register(clip.name, clip);
+        StartupTimeline.Mark("sound effects made");
         return music;
     }
 
