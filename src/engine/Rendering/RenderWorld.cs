@@ -16,8 +16,12 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Animator> animators = new();
     private readonly List<Animator> animatorsThisStep = new();
-    private RenderItem[] sortItems = [];
-    private ulong[] sortKeys = [];
+    // Every registered renderer (and, until the next pass drops them, ones removed since) in the drawing
+    // order of the last pass. The order barely changes between frames, so a pass usually finds it still
+    // sorted and skips the sort.
+    private OrderedEntry[] ordered = new OrderedEntry[64];
+    private ulong[] orderKeys = new ulong[64];
+    private int orderedCount;
     private World world = null!;
     private uint seeds = 0x2545F491u;
 
@@ -62,22 +66,58 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
     {
         into.Clear();
         var view = camera.ViewBounds(ScreenSize);
-        if (sortItems.Length < renderers.Count)
+        RefreshOrder();
+        for (var i = 0; i < orderedCount; i++)
         {
-            sortItems = new RenderItem[renderers.Count * 2];
-            sortKeys = new ulong[renderers.Count * 2];
+            ref readonly var entry = ref ordered[i];
+            if (entry.Bounds.Overlaps(view)) into.Add(entry.Item);
         }
+    }
+
+    /// <summary>Reads every live renderer's pose and bounds, drops the removed ones, and sorts only when a renderer came
+    /// in or moved out of place since the last pass.</summary>
+    private void RefreshOrder()
+    {
         var count = 0;
-        foreach (var renderer in renderers)
+        var sorted = true;
+        for (var i = 0; i < orderedCount; i++)
         {
+            var renderer = ordered[i].Item.Renderer;
+            if (renderer.RegistryIndex < 0)
+            {
+                renderer.InDrawOrder = false;
+                continue;
+            }
             var pose = RenderPose.Of(renderer.transform);
-            if (!renderer.BoundsFor(pose).Overlaps(view)) continue;
-            sortKeys[count] = RenderItem.OrderKey(pose.Position.Z, renderer.DrawOrder);
-            sortItems[count++] = new RenderItem(renderer, pose);
+            var key = RenderItem.OrderKey(pose.Position.Z, renderer.DrawOrder);
+            if (count > 0 && key < orderKeys[count - 1]) sorted = false;
+            orderKeys[count] = key;
+            ordered[count++] = new OrderedEntry(new RenderItem(renderer, pose), renderer.BoundsFor(pose));
         }
+        Array.Clear(ordered, count, orderedCount - count);
+        orderedCount = count;
         // Sorting plain keys is several times quicker than comparing items, and the key order is the same.
-        Array.Sort(sortKeys, sortItems, 0, count);
-        into.AddRange(sortItems.AsSpan(0, count));
+        if (!sorted) Array.Sort(orderKeys, ordered, 0, count);
+    }
+
+    /// <summary>Drops removed renderers without reading poses, so a world that is never drawn (headless)
+    /// does not keep every renderer it ever had.</summary>
+    private void DropRemoved()
+    {
+        var count = 0;
+        for (var i = 0; i < orderedCount; i++)
+        {
+            var renderer = ordered[i].Item.Renderer;
+            if (renderer.RegistryIndex < 0)
+            {
+                renderer.InDrawOrder = false;
+                continue;
+            }
+            orderKeys[count] = orderKeys[i];
+            ordered[count++] = ordered[i];
+        }
+        Array.Clear(ordered, count, orderedCount - count);
+        orderedCount = count;
     }
 
     public void FrameStep(float deltaTime)
@@ -104,9 +144,27 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
         if (renderer.RegistryIndex >= 0) return;
         renderer.RegistryIndex = renderers.Count;
         renderers.Add(renderer);
+        AddToOrder(renderer);
         if (!renderer.Steps) return;
         renderer.StepIndex = steppers.Count;
         steppers.Add(renderer);
+    }
+
+    /// <summary>A renderer switched off and on again between passes keeps its old place.</summary>
+    private void AddToOrder(Renderer renderer)
+    {
+        if (renderer.InDrawOrder) return;
+        if (orderedCount == ordered.Length)
+        {
+            DropRemoved();
+            if (orderedCount * 2 > ordered.Length)
+            {
+                Array.Resize(ref ordered, ordered.Length * 2);
+                Array.Resize(ref orderKeys, ordered.Length);
+            }
+        }
+        renderer.InDrawOrder = true;
+        ordered[orderedCount++] = new OrderedEntry(new RenderItem(renderer, default), default);
     }
 
     internal void Remove(Renderer renderer)
@@ -152,6 +210,9 @@ public sealed class RenderWorld : IWorldBound, IFrameSystem
         list.RemoveAt(last);
     }
 }
+
+/// <summary>A place in the drawing order: the renderer with its pose and bounds as the last pass read them.</summary>
+internal readonly record struct OrderedEntry(RenderItem Item, Bounds2 Bounds);
 
 /// <summary>A renderer with its pose of this frame, as the backend draws it.</summary>
 public readonly record struct RenderItem(Renderer Renderer, RenderPose Pose)

@@ -12,6 +12,7 @@ public abstract class Renderer : Behaviour
 {
     internal int RegistryIndex = -1;
     internal int StepIndex = -1;
+    internal bool InDrawOrder;
 
     /// <summary>Trails and particle systems move on by themselves once a frame.</summary>
     internal virtual bool Steps => false;
