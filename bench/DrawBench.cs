@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vorn.Desktop.Demos;
+using Vorn.Desktop.Rendering;
 using Vorn.Desktop.Window;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
@@ -16,15 +17,18 @@ namespace Vorn.Bench;
 /// Whole frames drawn in the real window (run it under the virtual screen): a busy battle (the sky, two cloud
 /// layers, 60 aircraft of which 30 trail, 900 bullets, 10 effects of 50 particles: about 1,500 renderables)
 /// and a stress frame of 5,000 turning sprites, at two sizes. Prints the frame time (simulation and drawing), the
-/// drawing time alone (up to the shown frame), and the draw calls of a frame. The stress frames are drawn a
-/// second time by bare Raylib calls, the same sprite from the same atlas at the same places and turns, so
-/// our drawing time over bare Raylib's, measured in the same run, says what the renderer adds whatever
-/// the machine's speed.
+/// drawing time alone (up to the shown frame), and the draw calls of a frame. Each frame also has a bare twin:
+/// the renderer records every call it sends in one frame (quads, trail strips, clears, blend changes), and
+/// plain library calls draw that recording again, from the same atlas. Ours and the twin take turns frame by
+/// frame, so a busy moment of the machine falls on both; the median of our drawing time over the twin's, frame
+/// pair by frame pair, says what the renderer adds (ordering, culling, batching, per-sprite work) whatever the
+/// machine's speed.
 /// </summary>
 public static class DrawBench
 {
     private const int Warmup = 60;
-    private const int Frames = 400;
+    private const int Rounds = 8;
+    private const int FramesPerRound = 50;
 
     public static void Run()
     {
@@ -40,7 +44,7 @@ public static class DrawBench
         try
         {
             Measure.Print("draw.cores", Environment.ProcessorCount, "cores");
-            RunScene("draw.battle_1500", () => (BuildBattle(), null));
+            RunScene("draw.battle_1500", BuildBattle);
             // The stress frame at two sprite sizes: fighters (about 36 px here) and bullet-sized ones (about
             // 18 px). The software renderer's cost grows with the pixels covered, so the two tell fill from count.
             RunScene("draw.stress_5000", () => BuildStress(0.6f));
@@ -52,57 +56,144 @@ public static class DrawBench
         }
     }
 
-    private static void RunScene(string name, Func<(Action Move, Action<WindowFrame>? Bare)> build)
+    private static void RunScene(string name, Func<Action> build)
     {
         var host = new HeadlessHost(seed: 7);
-        var (move, bare) = build();
+        var move = build();
         using var frame = new WindowFrame();
+        var recording = new DrawRecording();
         var frameTimes = new List<double>();
-        var drawTimes = new List<double>();
-        for (var i = 0; i < Warmup + Frames; i++)
+        var ourDraws = new List<double>();
+        var bareDraws = new List<double>();
+        var ratios = new List<double>();
+        for (var i = 0; i < Warmup; i++) OurFrame(host, frame, move);
+        for (var round = 0; round < Rounds; round++)
         {
-            var started = Stopwatch.GetTimestamp();
-            var drawMs = 0.0;
-            move();
-            FrameLoop.RunFrame(host.World, 1f / 60f, null, () =>
+            // Each round starts with a recorded frame (not timed: recording costs time) for its twins to draw.
+            recording.Reset();
+            frame.World.Calls.Recording = recording;
+            OurFrame(host, frame, move);
+            frame.World.Calls.Recording = null;
+            for (var i = 0; i < FramesPerRound; i++)
             {
-                var drawStart = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                frame.Draw(host.World);
-                Raylib.EndDrawing();
-                drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
-            });
-            if (i < Warmup) continue;
-            frameTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            drawTimes.Add(drawMs);
+                var (frameMs, drawMs) = OurFrame(host, frame, move);
+                var bareMs = BareFrame(recording);
+                frameTimes.Add(frameMs);
+                ourDraws.Add(drawMs);
+                bareDraws.Add(bareMs);
+                ratios.Add(drawMs / bareMs);
+            }
         }
         frameTimes.Sort();
         Measure.Print(name + ".frame_mean", frameTimes.Average(), "ms");
         Measure.Print(name + ".frame_p95", frameTimes[(int)(frameTimes.Count * 0.95)], "ms");
-        Measure.Print(name + ".draw_mean", drawTimes.Average(), "ms");
+        Measure.Print(name + ".draw_mean", ourDraws.Average(), "ms");
         Measure.Print(name + ".fps", 1000.0 / frameTimes.Average(), "fps");
         Measure.Print(name + ".renderables", frame.World.ItemsDrawn, "items");
-        Measure.Print(name + ".quads", frame.World.Calls.Quads, "quads");
+        Measure.Print(name + ".quads", recording.Quads, "quads");
         Measure.Print(name + ".draw_calls", frame.World.Calls.Count, "calls");
-        if (bare is null) return;
-        var bareMs = BareDrawMean(frame, bare);
-        Measure.Print(name + ".bare_raylib_draw_mean", bareMs, "ms");
-        Measure.Print(name + ".ratio_to_bare_raylib", drawTimes.Average() / bareMs, "x");
+        Measure.Print(name + ".bare_raylib_draw_mean", bareDraws.Average(), "ms");
+        Measure.Print(name + ".ratio_to_bare_raylib", Median(ratios), "x");
+        Measure.Print(name + ".bare_twin_pixels_differing", TwinDifference(host, frame, move, recording), "pixels");
     }
 
-    private static double BareDrawMean(WindowFrame frame, Action<WindowFrame> bare)
+    /// <summary>One frame of ours: the world moved and stepped, then drawn (and <paramref name="beforeShown"/>
+    /// called before it is shown); milliseconds for the whole frame and for the drawing alone.</summary>
+    private static (double FrameMs, double DrawMs) OurFrame(HeadlessHost host, WindowFrame frame, Action move, Action? beforeShown = null)
     {
-        var times = new List<double>();
-        for (var i = 0; i < Warmup + Frames; i++)
+        var started = Stopwatch.GetTimestamp();
+        var drawMs = 0.0;
+        move();
+        FrameLoop.RunFrame(host.World, 1f / 60f, null, () =>
         {
-            var started = Stopwatch.GetTimestamp();
+            var drawStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            bare(frame);
+            frame.Draw(host.World);
+            beforeShown?.Invoke();
             Raylib.EndDrawing();
-            if (i >= Warmup) times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        });
+        return (Stopwatch.GetElapsedTime(started).TotalMilliseconds, drawMs);
+    }
+
+    private static double BareFrame(DrawRecording recording)
+    {
+        var started = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Replay(recording);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    /// <summary>The recorded frame by plain library calls, in the order they were made.</summary>
+    private static void Replay(DrawRecording recording)
+    {
+        var corners = recording.Corners;
+        foreach (ref readonly var c in recording.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawRecording.Kind.Clear: Raylib.ClearBackground(c.Color); break;
+                case DrawRecording.Kind.Rectangle: Raylib.DrawRectangleRec(c.Destination, c.Color); break;
+                case DrawRecording.Kind.Blend: Raylib.BeginBlendMode(c.Blend); break;
+                case DrawRecording.Kind.EndBlend: Raylib.EndBlendMode(); break;
+                case DrawRecording.Kind.Scissor:
+                    Raylib.BeginScissorMode((int)c.Destination.X, (int)c.Destination.Y, (int)c.Destination.Width, (int)c.Destination.Height);
+                    break;
+                case DrawRecording.Kind.EndScissor: Raylib.EndScissorMode(); break;
+                case DrawRecording.Kind.Quad:
+                    Raylib.DrawTexturePro(c.Texture, c.Source, c.Destination, c.Origin, c.Degrees, c.Color);
+                    break;
+                case DrawRecording.Kind.Strip:
+                    Rlgl.CheckRenderBatchLimit(c.Corners);
+                    Rlgl.SetTexture(c.Texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    foreach (ref readonly var corner in corners.Slice(c.FirstCorner, c.Corners))
+                    {
+                        Rlgl.Color4ub(corner.Color.R, corner.Color.G, corner.Color.B, corner.Color.A);
+                        Rlgl.TexCoord2f(corner.TexCoord.X, corner.TexCoord.Y);
+                        Rlgl.Vertex2f(corner.At.X, corner.At.Y);
+                    }
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
+                    break;
+            }
         }
-        return times.Average();
+    }
+
+    /// <summary>Draws one more frame of ours and its twin and counts the pixels where the two pictures differ:
+    /// 0 when the twin draws exactly what we drew.</summary>
+    private static int TwinDifference(HeadlessHost host, WindowFrame frame, Action move, DrawRecording recording)
+    {
+        recording.Reset();
+        frame.World.Calls.Recording = recording;
+        Image ours = default;
+        OurFrame(host, frame, move, () => ours = ReadScreen());
+        frame.World.Calls.Recording = null;
+        Raylib.BeginDrawing();
+        Replay(recording);
+        var bare = ReadScreen();
+        Raylib.EndDrawing();
+        var differing = 0;
+        for (var y = 0; y < ours.Height; y++)
+            for (var x = 0; x < ours.Width; x++)
+                if (!Raylib.GetImageColor(ours, x, y).Equals(Raylib.GetImageColor(bare, x, y))) differing++;
+        Raylib.UnloadImage(ours);
+        Raylib.UnloadImage(bare);
+        return differing;
+    }
+
+    private static Image ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
     }
 
     private static Camera MakeCamera(float size)
@@ -190,33 +281,17 @@ public static class DrawBench
         };
     }
 
-    private static (Action, Action<WindowFrame>) BuildStress(float span)
+    private static Action BuildStress(float span)
     {
         var camera = MakeCamera(6f);
         var half = camera.ViewBounds().Size / 2f;
         var fighter = DemoArt.Fighter("bench/stress", Color.FromHex("#6B7466"), span);
         var sprites = new List<Transform>();
         for (var i = 0; i < 5000; i++) sprites.Add(Place(fighter, new Vector3(Spread(i, 5000, half), 8f + i % 3)).transform);
-        void Move()
+        return () =>
         {
             foreach (var t in sprites) t.Rotate(2f);
-        }
-        // The same quads by hand: the camera's view fills the window's height, y up, the depth order as placed.
-        void Bare(WindowFrame frame)
-        {
-            var region = frame.World.Atlas.Region(fighter);
-            var perUnit = Raylib.GetScreenHeight() / (2f * camera.orthographicSize);
-            var centre = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) / 2f;
-            var size = fighter.WorldSize * perUnit;
-            for (var i = sprites.Count - 1; i >= 0; i--)
-            {
-                var p = sprites[i].position;
-                var at = centre + new Vector2(p.X, -p.Y) * perUnit;
-                Raylib.DrawTexturePro(region.Texture, region.Source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2f,
-                    -sprites[i].eulerZ, Raylib_cs.Color.White);
-            }
-        }
-        return (Move, Bare);
+        };
     }
 
     /// <summary>Points spread evenly but not in rows over a rectangle, the same on every run.</summary>

@@ -15,6 +15,9 @@ public sealed class DrawCalls
     private BlendMode blend = BlendMode.Alpha;
     private int quadsInCall;
 
+    /// <summary>When set, the world's drawing writes every call it makes here as well.</summary>
+    public DrawRecording? Recording { get; set; }
+
     public int Count { get; private set; }
     public int Quads { get; private set; }
 
@@ -33,6 +36,7 @@ public sealed class DrawCalls
         if (mode != blend)
         {
             Raylib.BeginBlendMode(mode);
+            Recording?.Blend(mode);
             blend = mode;
             texture = 0;
         }
@@ -51,7 +55,11 @@ public sealed class DrawCalls
 
     public void EndFrame()
     {
-        if (blend != BlendMode.Alpha) Raylib.EndBlendMode();
+        if (blend != BlendMode.Alpha)
+        {
+            Raylib.EndBlendMode();
+            Recording?.EndBlend();
+        }
         blend = BlendMode.Alpha;
     }
 }

@@ -26,6 +26,8 @@ public sealed class TrailDrawer(SpriteAtlas atlas, DrawCalls calls)
         Rlgl.CheckRenderBatchLimit(4 * (count - 1));
         Rlgl.SetTexture(white.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        var recording = calls.Recording;
+        recording?.BeginStrip(white.Texture);
         for (var i = 0; i + 1 < count; i++)
         {
             if (starts[i + 1]) continue;
@@ -37,8 +39,15 @@ public sealed class TrailDrawer(SpriteAtlas atlas, DrawCalls calls)
             Corner(b0, c0, u, v);
             Corner(b1, c1, u, v);
             Corner(a1, c1, u, v);
+            if (recording is null) continue;
+            var uv = new Vector2(u, v);
+            recording.StripCorner(a0, uv, c0);
+            recording.StripCorner(b0, uv, c0);
+            recording.StripCorner(b1, uv, c1);
+            recording.StripCorner(a1, uv, c1);
         }
         Rlgl.End();
+        recording?.EndStrip();
         Rlgl.SetTexture(0);
     }
 

@@ -47,7 +47,11 @@ public sealed class WorldRenderer : IDisposable
         var render = world.GetSystem<RenderWorld>();
         render.ScreenSize = screen;
         render.CamerasInDrawOrder(cameras);
-        if (cameras.Count == 0) Raylib.ClearBackground(Color.Black);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Color.Black);
+            Calls.Recording?.Clear(Color.Black);
+        }
         foreach (var camera in cameras) DrawCamera(render, camera, screen);
         Calls.EndFrame();
     }
@@ -56,18 +60,26 @@ public sealed class WorldRenderer : IDisposable
     {
         var pixels = camera.PixelRect(screen);
         var full = pixels.X <= 0f && pixels.Y <= 0f && pixels.Width >= screen.X && pixels.Height >= screen.Y;
+        var area = new Rectangle((int)pixels.X, (int)pixels.Y, (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
         if (!full)
         {
-            Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Calls.Recording?.Scissor(area);
             Calls.Flushed();
         }
         if (camera.clearBackground)
         {
-            if (full) Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+            var background = camera.backgroundColor.ToRaylib();
+            if (full)
+            {
+                Raylib.ClearBackground(background);
+                Calls.Recording?.Clear(background);
+            }
             else
             {
                 Calls.Use(Atlas.Region(BuiltinShapes.White).Texture, BlendMode.Alpha);
-                Raylib.DrawRectangle((int)pixels.X, (int)pixels.Y, (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height), camera.backgroundColor.ToRaylib());
+                Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, background);
+                Calls.Recording?.Rectangle(area, background);
             }
         }
 
@@ -88,6 +100,7 @@ public sealed class WorldRenderer : IDisposable
         if (!full)
         {
             Raylib.EndScissorMode();
+            Calls.Recording?.EndScissor();
             Calls.Flushed();
         }
     }
@@ -128,8 +141,12 @@ public sealed class WorldRenderer : IDisposable
         Quad(region, region.Source, view.ToScreen(pose.Position), new Vector2(size), 0f, glow.ToRaylib());
     }
 
-    private static void Quad(in AtlasRegion region, Rectangle source, Vector2 centre, Vector2 size, float degrees, Color tint) =>
-        Raylib.DrawTexturePro(region.Texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, degrees, tint);
+    private void Quad(in AtlasRegion region, Rectangle source, Vector2 centre, Vector2 size, float degrees, Color tint)
+    {
+        var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(region.Texture, source, destination, size / 2f, degrees, tint);
+        Calls.Recording?.Quad(region.Texture, source, destination, size / 2f, degrees, tint);
+    }
 
     public void Dispose() => Atlas.Dispose();
 }
