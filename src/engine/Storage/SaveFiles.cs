@@ -62,6 +62,7 @@ public static class SaveFiles
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, full, overwrite: true);
+            SaveChanges.Note();
         }
         catch
         {
@@ -89,11 +90,14 @@ public static class SaveFiles
         var directory = Path.GetDirectoryName(Path.GetFullPath(to));
         if (directory is not null) Directory.CreateDirectory(directory);
         File.Move(from, to, overwrite: false);
+        SaveChanges.Note();
     }
 
     public static void Delete(string path)
     {
-        if (File.Exists(path)) File.Delete(path);
+        if (!File.Exists(path)) return;
+        File.Delete(path);
+        SaveChanges.Note();
     }
 
     /// <summary>Deletes a file if it can; a failure here is never the one worth reporting.</summary>

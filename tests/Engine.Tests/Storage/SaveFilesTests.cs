@@ -23,6 +23,25 @@ public sealed class SaveFilesTests : IDisposable
     }
 
     [Fact]
+    public void Writes_moves_and_deletes_count_as_changes_of_the_saves_and_reads_or_failed_writes_do_not()
+    {
+        _ = new Hosting.HeadlessHost();
+        var path = Path.Combine(dir, "Settings.vorn");
+        var counts = new List<long> { SaveChanges.Current };
+        SaveFiles.WriteAllText(path, "one");
+        counts.Add(SaveChanges.Current);
+        SaveFiles.ReadAllText(path);
+        Assert.Throws<IOException>(() => SaveFiles.WriteAtomic(path, _ => throw new IOException("disk full")));
+        SaveFiles.Delete(Path.Combine(dir, "never written.vorn"));
+        counts.Add(SaveChanges.Current);
+        SaveFiles.Move(path, path + ".bak");
+        counts.Add(SaveChanges.Current);
+        SaveFiles.Delete(path + ".bak");
+        counts.Add(SaveChanges.Current);
+        Assert.Equal([0, 1, 1, 2, 3], counts);
+    }
+
+    [Fact]
     public void A_write_that_fails_midway_leaves_the_old_content_and_no_temporary_file()
     {
         var path = Path.Combine(dir, "Spitfire.vorn");

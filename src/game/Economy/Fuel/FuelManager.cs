@@ -10,9 +10,10 @@ namespace Vorn.Game.Economy.Fuel;
 /// <summary>
 /// Keeps the fuel count of a menu scene: shows it and the countdown to the next unit, runs the refill tick
 /// once a second and writes the count into the profile and the next refill point into the fuel timer file.
-/// Each tick re-reads both files first, so a count that another part saved (an advert reward) is adopted, and
-/// writes them only when the tick changed something: an idle menu touches no disk. A count that is not on
-/// screen is not ticked.
+/// A tick re-reads both files first when anything was saved since this keeper last read or wrote them, so a
+/// count that another part saved (an advert reward) is adopted, and writes them only when the tick changed
+/// something: an idle menu touches no disk, neither reading nor writing. A count that is not on screen is not
+/// ticked.
 /// </summary>
 public sealed class FuelManager : Behaviour
 {
@@ -27,6 +28,9 @@ public sealed class FuelManager : Behaviour
     public int Max = 10;
     public int RestoreTime = FuelSchedule.RestoreTime;
     public DateTime NextRestoreTime = DateTime.MinValue;
+
+    /// <summary>The save directory's change count when this keeper last read or wrote its two files.</summary>
+    private long filesSeenAt = -1;
 
     protected override void Awake() => Instance = this;
 
@@ -67,7 +71,7 @@ public sealed class FuelManager : Behaviour
 
     private void Tick()
     {
-        Load();
+        if (SaveChanges.Current != filesSeenAt) Load();
         var loaded = (Fuel, NextRestoreTime);
         CatchUp();
         UpdateTimer();
@@ -95,6 +99,7 @@ public sealed class FuelManager : Behaviour
             NextRestoreTime = WallClock.Now;
             FuelTimerFile.Write(OutData.TimePath, NextRestoreTime);
         }
+        filesSeenAt = SaveChanges.Current;
     }
 
     /// <summary>Writes the next refill point, then the count into a fresh copy of the profile (only
@@ -103,9 +108,12 @@ public sealed class FuelManager : Behaviour
     {
         FuelTimerFile.Write(OutData.TimePath, NextRestoreTime);
         var profile = Settings.Load();
-        if (profile.Fuel == Fuel) return;
-        profile.Fuel = Fuel;
-        profile.Save();
+        if (profile.Fuel != Fuel)
+        {
+            profile.Fuel = Fuel;
+            profile.Save();
+        }
+        filesSeenAt = SaveChanges.Current;
     }
 
     /// <summary>Spends one unit for a mission; at 0 nothing happens. At full fuel the refill points already due

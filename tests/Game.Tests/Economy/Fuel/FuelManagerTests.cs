@@ -130,6 +130,26 @@ public sealed class FuelManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_menu_reads_the_files_again_only_once_something_was_saved()
+    {
+        menu.EditProfile(p => p.Fuel = 6);
+        FuelTimerFile.Write(OutData.TimePath, MenuHost.Start.AddSeconds(300));
+        menu.OpenMenu();
+        menu.Seconds(2);
+        // Changed behind the game's back, the files are not read again: the ticks go on from what was read.
+        var text = File.ReadAllText(menu.ProfilePath);
+        Assert.Contains("\"Fuel\":6", text);
+        File.WriteAllText(menu.ProfilePath, text.Replace("\"Fuel\":6", "\"Fuel\":2"));
+        menu.Seconds(5);
+        Assert.Equal("6", FuelText);
+
+        // A save by another part (an advert's reward) is read at the next tick.
+        menu.EditProfile(p => p.Fuel = 8);
+        menu.Seconds(1.1);
+        Assert.Equal("8", FuelText);
+    }
+
+    [Fact]
     public void A_damaged_timer_file_restarts_the_schedule_from_now_and_the_menu_goes_on()
     {
         menu.EditProfile(p => p.Fuel = 4);

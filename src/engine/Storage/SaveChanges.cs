@@ -1,0 +1,21 @@
+using Vorn.Engine.Core;
+
+namespace Vorn.Engine.Storage;
+
+/// <summary>
+/// How many times this world's game has written, moved or deleted a save file. Something that keeps values
+/// read from the save directory can tell whether anything in it changed since it last looked without
+/// touching the disk: an idle menu then reads no file.
+/// </summary>
+public sealed class SaveChanges
+{
+    public long Count { get; private set; }
+
+    /// <summary>The count of the running world (0 before any world runs).</summary>
+    public static long Current => World.HasCurrent ? World.Current.GetSystem<SaveChanges>().Count : 0;
+
+    internal static void Note()
+    {
+        if (World.HasCurrent) World.Current.GetSystem<SaveChanges>().Count++;
+    }
+}
