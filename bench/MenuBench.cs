@@ -3,15 +3,20 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Data;
+using Vorn.Game.Menu;
 
 namespace Vorn.Bench;
 
 /// <summary>
-/// The main menu left alone: simulation time and bytes allocated per frame, and the layout passes a frame
-/// runs, though nothing on the screen changes but its living backdrop.
+/// The main menu left alone, nothing on it changing but its living backdrop. The whole frame's simulation is
+/// timed in turns with the same frames while the backdrop's aircraft and clouds are held still, so the machine's
+/// load falls on both alike; the second figure is what the menu costs beyond its backdrop's animation, the
+/// difference what the animation costs. Then the bytes a frame allocates and the layout passes it runs.
 /// </summary>
 public static class MenuBench
 {
+    private const int Rounds = 9, Warmup = 30, Runs = 300;
+
     public static void Run()
     {
         var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
@@ -23,17 +28,38 @@ public static class MenuBench
             GameBoot.Start(new StartupOptions { Scene = "MainMenu", DataDir = dir });
             host.StepSeconds(5f);
             var ui = host.World.GetSystem<UiWorld>();
+            var backdrop = host.World.FindBehaviours<MenuFlyby>();
             var passesBefore = ui.passCount;
-            const int runs = 1200;
-            var (ms, bytes) = Measure.Time(() => host.Step(), warmup: 120, runs: runs);
-            Measure.Print("menu.idle_frame", ms, "ms");
-            Measure.Print("menu.idle_frame_alloc", bytes, "bytes");
-            Measure.Print("menu.layout_passes_per_frame", (ui.passCount - passesBefore) / (double)(runs + 120), "passes");
+            var (whole, still) = (new List<double>(), new List<double>());
+            var bytes = 0.0;
+            for (var round = 0; round < Rounds; round++)
+            {
+                foreach (var flight in backdrop) flight.enabled = true;
+                var (ms, allocated) = Measure.Time(() => host.Step(), Warmup, Runs);
+                whole.Add(ms);
+                bytes += allocated;
+                foreach (var flight in backdrop) flight.enabled = false;
+                (ms, allocated) = Measure.Time(() => host.Step(), Warmup, Runs);
+                still.Add(ms);
+                bytes += allocated;
+            }
+            var frames = Rounds * 2 * (Warmup + Runs);
+            Measure.Print("menu.idle_frame", Median(whole), "ms");
+            Measure.Print("menu.idle_frame_with_backdrop_still", Median(still), "ms");
+            Measure.Print("menu.backdrop_animation", Median(whole) - Median(still), "ms");
+            Measure.Print("menu.idle_frame_alloc", bytes / (Rounds * 2), "bytes");
+            Measure.Print("menu.layout_passes_per_frame", (ui.passCount - passesBefore) / (double)frames, "passes");
         }
         finally
         {
             DataDirectory.Override = null;
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 }
