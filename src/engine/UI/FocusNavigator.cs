@@ -46,8 +46,8 @@ internal sealed class FocusNavigator
 
     public void Give(Selectable? control) => (focused, asked) = (control, control is not null);
 
-    /// <summary>One frame of keyboard and pad input; true when it changed something.</summary>
-    public bool Step(InputState input, IReadOnlyList<Selectable> candidates, bool stickFree, float seconds)
+    /// <summary>One frame of keyboard and pad input.</summary>
+    public void Step(InputState input, IReadOnlyList<Selectable> candidates, bool stickFree, float seconds)
     {
         if (focused is not null)
         {
@@ -55,10 +55,9 @@ internal sealed class FocusNavigator
             else if (!asked || !focused.IsAlive() || !focused.isActiveAndEnabled) Focused = null;
         }
         var pad = input.Pad;
-        var changed = false;
-        if ((Pressed(input) ?? Repeated(input, stickFree, seconds)) is { } d) changed |= Move(d, candidates);
+        if ((Pressed(input) ?? Repeated(input, stickFree, seconds)) is { } d) Move(d, candidates);
         if (input.WasKeyboardPressed(Key.Tab))
-            changed |= Step(candidates, input.IsKeyboardHeld(Key.LeftShift) || input.IsKeyboardHeld(Key.RightShift) ? -1 : 1);
+            Step(candidates, input.IsKeyboardHeld(Key.LeftShift) || input.IsKeyboardHeld(Key.RightShift) ? -1 : 1);
         var confirm = input.WasKeyboardPressed(Key.Enter) || input.WasKeyboardPressed(Key.Space) || (pad.Connected && pad.WasPressed(PadButton.South));
         if (ConfirmHeldFor > 0)
         {
@@ -69,9 +68,7 @@ internal sealed class FocusNavigator
         {
             if (Visible) UiHandlers.Send<ISubmitHandler>(Focused.gameObject, h => h.OnSubmit());
             Visible = true;
-            changed = true;
         }
-        return changed;
     }
 
     /// <summary>Screen direction of an arrow key or cross button pressed this frame (y down).</summary>
@@ -123,34 +120,35 @@ internal sealed class FocusNavigator
         return held;
     }
 
-    private bool Move(Vector2 direction, IReadOnlyList<Selectable> candidates)
+    private void Move(Vector2 direction, IReadOnlyList<Selectable> candidates)
     {
-        if (Focused is null || !Visible) return Show(candidates);
-        if (direction.Y == 0 && Focused.OnPadSideways((int)direction.X)) return true;
-        var next = Nearest(Focused, direction, candidates);
-        if (next is null) return false;
-        Land(next);
-        return true;
+        if (Focused is null || !Visible) Show(candidates);
+        else if (direction.Y != 0 || !Focused.OnPadSideways((int)direction.X))
+        {
+            if (Nearest(Focused, direction, candidates) is { } next) Land(next);
+        }
     }
 
     /// <summary>Tab's step: the next (or previous) interactable control in reading order, round the end.</summary>
-    private bool Step(IReadOnlyList<Selectable> candidates, int by)
+    private void Step(IReadOnlyList<Selectable> candidates, int by)
     {
-        if (Focused is null || !Visible) return Show(candidates);
+        if (Focused is null || !Visible)
+        {
+            Show(candidates);
+            return;
+        }
         var order = candidates.Where(c => c.IsInteractable() || c == Focused).OrderBy(ReadingRow).ThenBy(c => c.rectTransform.screenRect.center.X).ToList();
-        if (order.Count == 0) return false;
+        if (order.Count == 0) return;
         var at = order.IndexOf(Focused);
         Land(order[((at < 0 ? 0 : at + by) % order.Count + order.Count) % order.Count]);
-        return true;
     }
 
     private static float ReadingRow(Selectable c) => MathF.Round(c.rectTransform.screenRect.center.Y / 24f);
 
-    private bool Show(IReadOnlyList<Selectable> candidates)
+    private void Show(IReadOnlyList<Selectable> candidates)
     {
         Visible = true;
         Focused ??= FirstOf(candidates);
-        return Focused is not null;
     }
 
     private void Land(Selectable next)

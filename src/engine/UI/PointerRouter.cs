@@ -37,23 +37,21 @@ internal sealed class PointerRouter
     /// <summary>Any pointer went down this frame (the pad's focus highlight hides then).</summary>
     public bool PressedThisFrame { get; private set; }
 
-    /// <summary>Routes one frame; true when any event was delivered.</summary>
-    public bool Route(InputState input, Func<Vector2, GameObject?> raycast)
+    /// <summary>Routes one frame.</summary>
+    public void Route(InputState input, Func<Vector2, GameObject?> raycast)
     {
         PressedThisFrame = false;
         Sample(input);
-        var delivered = false;
         foreach (var (id, position, down) in sample)
         {
             if (!tracks.TryGetValue(id, out var track)) tracks[id] = track = new Track { Position = position };
             var scroll = id == InputState.MousePointerId ? input.ScrollDelta : 0f;
-            delivered |= Step(id, track, position, down, scroll, raycast);
+            Step(id, track, position, down, scroll, raycast);
         }
         gone.Clear();
         foreach (var (id, track) in tracks)
             if (!Sampled(id) && !track.Down && track.Hovered.Count == 0) gone.Add(id);
         foreach (var id in gone) tracks.Remove(id);
-        return delivered;
     }
 
     /// <summary>The pointers the backend reported, or else the single pointer as the mouse.</summary>
@@ -74,7 +72,7 @@ internal sealed class PointerRouter
         return false;
     }
 
-    private bool Step(int id, Track track, Vector2 position, bool down, float scroll, Func<Vector2, GameObject?> raycast)
+    private void Step(int id, Track track, Vector2 position, bool down, float scroll, Func<Vector2, GameObject?> raycast)
     {
         var e = track.Data;
         var isTouch = id != InputState.MousePointerId;
@@ -90,9 +88,8 @@ internal sealed class PointerRouter
         var wentUp = !down && track.Down;
         track.Position = position;
         track.Down = down;
-        var delivered = false;
 
-        if (!isTouch || down || wentUp) delivered |= Hover(track, hit, e);
+        if (!isTouch || down || wentUp) Hover(track, hit, e);
 
         if (wentDown)
         {
@@ -104,48 +101,46 @@ internal sealed class PointerRouter
             track.Click = UiHandlers.Find<IPointerClickHandler>(hit);
             track.Drag = UiHandlers.Find<IDragHandler>(hit);
             e.pointerPress = track.Press ?? track.Click;
-            delivered |= UiHandlers.Send<IPointerDownHandler>(track.Press, e, static (h, e) => h.OnPointerDown(e));
+            UiHandlers.Send<IPointerDownHandler>(track.Press, e, static (h, e) => h.OnPointerDown(e));
         }
         else if (down && moved && track.Drag.IsAlive())
         {
             if (!track.Dragging && (DragsAtOnce(track.Drag) || Vector2.Distance(position, e.pressPosition) > DragThreshold))
             {
                 track.Dragging = true;
-                delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnBeginDrag(e));
-                if (!DragsAtOnce(track.Drag)) delivered |= TakeOver(track, e);
+                UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnBeginDrag(e));
+                if (!DragsAtOnce(track.Drag)) TakeOver(track, e);
             }
-            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnDrag(e));
+            if (track.Dragging) UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnDrag(e));
         }
 
         if (wentUp)
         {
-            delivered |= UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
+            UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
             var releasedOn = UiHandlers.Find<IPointerClickHandler>(hit);
             // A tap that stayed put clicks what it pressed even if that slid away beneath it meanwhile (a
             // panel gliding into view): the player hit what was there.
             var stayedPut = Vector2.Distance(position, e.pressPosition) <= DragThreshold;
             if (e.eligibleForClick && track.Click.IsAlive() && (releasedOn == track.Click || stayedPut))
-                delivered |= UiHandlers.Send<IPointerClickHandler>(track.Click, e, static (h, e) => h.OnPointerClick(e));
-            if (track.Dragging) delivered |= UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnEndDrag(e));
+                UiHandlers.Send<IPointerClickHandler>(track.Click, e, static (h, e) => h.OnPointerClick(e));
+            if (track.Dragging) UiHandlers.Send<IDragHandler>(track.Drag, e, static (h, e) => h.OnEndDrag(e));
             track.Press = track.Click = track.Drag = null;
             track.Dragging = false;
             e.pointerPress = null;
-            if (isTouch) delivered |= Hover(track, null, e);
+            if (isTouch) Hover(track, null, e);
         }
 
         if (scroll != 0)
-            delivered |= UiHandlers.Send<IScrollHandler>(UiHandlers.Find<IScrollHandler>(hit), e, static (h, e) => h.OnScroll(e));
-        return delivered;
+            UiHandlers.Send<IScrollHandler>(UiHandlers.Find<IScrollHandler>(hit), e, static (h, e) => h.OnScroll(e));
     }
 
     /// <summary>A list's drag took the press over from the button below it: that button is let go, no click.</summary>
-    private static bool TakeOver(Track track, PointerEventData e)
+    private static void TakeOver(Track track, PointerEventData e)
     {
         e.eligibleForClick = false;
-        if (track.Press == track.Drag) return false;
-        var delivered = UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
+        if (track.Press == track.Drag) return;
+        UiHandlers.Send<IPointerUpHandler>(track.Press, e, static (h, e) => h.OnPointerUp(e));
         track.Press = null;
-        return delivered;
     }
 
     private static bool DragsAtOnce(GameObject? target)
@@ -157,18 +152,16 @@ internal sealed class PointerRouter
     }
 
     /// <summary>Exits for what the pointer left (innermost first), enters for what it came over (outermost first).</summary>
-    private bool Hover(Track track, GameObject? hit, PointerEventData e)
+    private void Hover(Track track, GameObject? hit, PointerEventData e)
     {
         var now = under;
         now.Clear();
         for (var t = hit?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
-        var delivered = false;
         foreach (var left in track.Hovered)
-            if (!now.Contains(left)) delivered |= UiHandlers.Send<IPointerExitHandler>(left, e, static (h, e) => h.OnPointerExit(e));
+            if (!now.Contains(left)) UiHandlers.Send<IPointerExitHandler>(left, e, static (h, e) => h.OnPointerExit(e));
         for (var i = now.Count - 1; i >= 0; i--)
-            if (!track.Hovered.Contains(now[i])) delivered |= UiHandlers.Send<IPointerEnterHandler>(now[i], e, static (h, e) => h.OnPointerEnter(e));
+            if (!track.Hovered.Contains(now[i])) UiHandlers.Send<IPointerEnterHandler>(now[i], e, static (h, e) => h.OnPointerEnter(e));
         track.Hovered.Clear();
         track.Hovered.AddRange(now);
-        return delivered;
     }
 }

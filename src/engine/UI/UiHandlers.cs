@@ -20,24 +20,18 @@ internal static class UiHandlers
         return false;
     }
 
-    /// <summary>Calls the handlers; true when at least one ran.</summary>
-    public static bool Send<T>(GameObject? target, Action<T> call) where T : class =>
+    /// <summary>Calls the handlers.</summary>
+    public static void Send<T>(GameObject? target, Action<T> call) where T : class =>
         Send<T, Action<T>>(target, call, static (handler, call) => call(handler));
 
     /// <summary>Calls the handlers with the pointer's event, so a static call allocates no closure.</summary>
-    public static bool Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class =>
+    public static void Send<T>(GameObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class =>
         Send<T, PointerEventData>(target, e, call);
 
-    private static bool Send<T, TState>(GameObject? target, TState state, Action<T, TState> call) where T : class
+    private static void Send<T, TState>(GameObject? target, TState state, Action<T, TState> call) where T : class
     {
-        if (!target.IsAlive()) return false;
-        var ran = false;
+        if (!target.IsAlive()) return;
         foreach (var handler in target.GetComponents<T>())
-        {
-            if (handler is not Behaviour { isActiveAndEnabled: true }) continue;
-            call(handler, state);
-            ran = true;
-        }
-        return ran;
+            if (handler is Behaviour { isActiveAndEnabled: true }) call(handler, state);
     }
 }
