@@ -43,12 +43,14 @@ public static class DrawBench
         Rlgl.DisableBackfaceCulling();
         try
         {
+            // One renderer for every scene, as in the game: the atlas holds the only copy of the art it was given.
+            using var frame = new WindowFrame();
             Measure.Print("draw.cores", Environment.ProcessorCount, "cores");
-            RunScene("draw.battle_1500", BuildBattle);
+            RunScene("draw.battle_1500", frame, BuildBattle);
             // The stress frame at two sprite sizes: fighters (about 36 px here) and bullet-sized ones (about
             // 18 px). The software renderer's cost grows with the pixels covered, so the two tell fill from count.
-            RunScene("draw.stress_5000", () => BuildStress(0.6f));
-            RunScene("draw.stress_5000_small", () => BuildStress(0.3f));
+            RunScene("draw.stress_5000", frame, () => BuildStress(0.6f));
+            RunScene("draw.stress_5000_small", frame, () => BuildStress(0.3f));
         }
         finally
         {
@@ -56,11 +58,10 @@ public static class DrawBench
         }
     }
 
-    private static void RunScene(string name, Func<Action> build)
+    private static void RunScene(string name, WindowFrame frame, Func<Action> build)
     {
         var host = new HeadlessHost(seed: 7);
         var move = build();
-        using var frame = new WindowFrame();
         var recording = new DrawRecording();
         var frameTimes = new List<double>();
         var ourDraws = new List<double>();
