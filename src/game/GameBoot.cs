@@ -1,6 +1,7 @@
 using Vorn.Engine.Ads;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
+using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
 using Vorn.Game.Ads;
@@ -26,7 +27,8 @@ public sealed record StartupOptions
 /// <summary>
 /// Brings the game up in the current world: the art and sounds are drawn once per process on worker threads,
 /// from the launch on (<see cref="BeginContent"/>); meanwhile the scenes and templates are registered and
-/// start-up runs before anything reads a save file; the first scene loads once the content is all there.
+/// start-up runs before anything reads a save file; the first scene loads once the content it shows is there.
+/// The pictures no first screen shows are drawn after the first frame (<see cref="DrawDeferredArt"/>).
 /// </summary>
 public static class GameBoot
 {
@@ -43,6 +45,11 @@ public static class GameBoot
     /// they are made while the window opens and the saves are read; idempotent.</summary>
     public static void BeginContent() => _ = ContentDrawn.Value;
 
+    /// <summary>Draws, on worker threads, the pictures whose drawing was put off because the first screen does
+    /// not show them; a host calls it once its first frame is on screen. A picture asked for before its turn is
+    /// drawn at that moment instead.</summary>
+    public static void DrawDeferredArt() => _ = Task.Run(Sprite.DrawPending);
+
     /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
     public static void RegisterContent()
     {
@@ -56,8 +63,11 @@ public static class GameBoot
     /// made side by side.</summary>
     private static void DrawContent()
     {
-        Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.Build, Content.Scenes.MainMenuBackdrop.Prepare);
+        Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.BuildEffects, Content.Scenes.MainMenuBackdrop.Prepare);
         StartupTimeline.Mark("art and sounds made");
+        // The menu's music is registered whenever it is ready (the menu starts it then); on a machine of few
+        // cores it would otherwise slow down the drawing of the first screen.
+        Content.Sound.GameSound.Build();
     }
 
     private static bool RegisterScenesAndTemplates()

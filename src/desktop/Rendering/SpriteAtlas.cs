@@ -4,8 +4,8 @@ using Vorn.Engine.Rendering;
 namespace Vorn.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made since the
-/// last look are packed together, tallest first, into the gaps of the pages there are and then onto new
+/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made (and drawn)
+/// since the last look are packed together, tallest first, into the gaps of the pages there are and then onto new
 /// pages, each cut off below its lowest shelf. Each picture is uploaded once, with its smaller levels made
 /// here from its own pixels, and then its image lets the pixels go: the page holds the only copy. Pages are
 /// sampled trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel
@@ -29,6 +29,9 @@ public sealed class SpriteAtlas : IDisposable
     private readonly MipSlot slot = new();
     // Where each picture went: a picture shared by two sprites is uploaded once.
     private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
+    // Sprites made before their pixels were drawn (in the background, after the first frame): each is packed
+    // at the first frame after its drawing, or at once when it is drawn on screen before that.
+    private readonly List<Sprite> waiting = new();
     private AtlasRegion?[] regions = new AtlasRegion?[256];
     private int packedUpTo;
 
@@ -38,13 +41,27 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Packs and uploads every sprite made since the last call.</summary>
+    /// <summary>Packs and uploads every sprite made since the last call, and those of the sprites waiting for
+    /// their pixels that have been drawn since.</summary>
     public void AddNewSprites()
     {
-        if (Sprite.MadeCount <= packedUpTo) return;
-        var fresh = Sprite.MadeSince(packedUpTo + 1);
-        packedUpTo = fresh[^1].Id;
-        if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
+        if (Sprite.MadeCount > packedUpTo)
+        {
+            var fresh = Sprite.MadeSince(packedUpTo + 1);
+            packedUpTo = fresh[^1].Id;
+            if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
+            var drawn = new List<Sprite>(fresh.Length);
+            foreach (var sprite in fresh) (sprite.IsDrawn ? drawn : waiting).Add(sprite);
+            Pack(drawn);
+        }
+        if (!waiting.Exists(static s => s.IsDrawn)) return;
+        var ready = waiting.FindAll(static s => s.IsDrawn);
+        waiting.RemoveAll(static s => s.IsDrawn);
+        Pack(ready);
+    }
+
+    private void Pack(List<Sprite> fresh)
+    {
         var spots = new List<(RgbaImage Image, Page Page, int X, int Y)>();
         var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
         foreach (var sprite in fresh.OrderByDescending(s => s.Image.Height).ThenByDescending(s => s.Image.Width))
@@ -66,10 +83,16 @@ public sealed class SpriteAtlas : IDisposable
 
     private static void HandBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    /// <summary>Where a sprite's pixels are; packs it first if it is new.</summary>
+    /// <summary>Where a sprite's pixels are; packs it first if it is new, drawing it now if it is still waiting
+    /// for its pixels.</summary>
     public AtlasRegion Region(Sprite sprite)
     {
         if (sprite.Id > packedUpTo) AddNewSprites();
+        if (regions[sprite.Id] is null)
+        {
+            waiting.Remove(sprite);
+            Pack([sprite]);
+        }
         return regions[sprite.Id]!.Value;
     }
 

@@ -6,6 +6,7 @@ using Vorn.Desktop.Input;
 using Vorn.Desktop.Rendering;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
+using Vorn.Game;
 
 namespace Vorn.Desktop.Window;
 
@@ -120,6 +121,7 @@ public static class DesktopWindow
     {
         world.GetSystem<FirstFrame>().Shown();
         StartupTimeline.Mark("first frame shown");
+        GameBoot.DrawDeferredArt();
         if (options.Verbose)
             foreach (var line in StartupTimeline.Lines()) Log.Info(line);
     }

@@ -4,16 +4,35 @@ namespace Vorn.Engine.Rendering;
 
 /// <summary>A picture to draw: a region of a texture (the atlas of generated art) and its size in world
 /// units when drawn at scale 1. The pivot is its centre. Every sprite made is remembered, in making order,
-/// so the window can pack them all into its atlas before the first frame and add later ones as they come.</summary>
+/// so the window can pack them all into its atlas before the first frame and add later ones as they come.
+/// A sprite may be made before its pixels are drawn (<see cref="IsDrawn"/>): it is drawn the first time its
+/// pixels are asked for, or by <see cref="DrawPending"/>, and a reader on another thread while it is being
+/// drawn waits for that drawing rather than drawing it twice.</summary>
 public sealed class Sprite
 {
     private static readonly List<Sprite> Made = new();
     private static readonly object Gate = new();
 
+    private readonly Lazy<RgbaImage> image;
+
     public Sprite(string name, RgbaImage image, Vector2 worldSize)
+        : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize)
+    {
+        DrawnWhenMade = true;
+    }
+
+    /// <summary>A sprite whose pixels are drawn later, by <paramref name="draw"/>, at the size given here.</summary>
+    public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize)
+        : this(name, width, height, new Lazy<RgbaImage>(draw, LazyThreadSafetyMode.ExecutionAndPublication), worldSize)
+    {
+    }
+
+    private Sprite(string name, int width, int height, Lazy<RgbaImage> image, Vector2 worldSize)
     {
         Name = name;
-        Image = image;
+        Width = width;
+        Height = height;
+        this.image = image;
         WorldSize = worldSize;
         lock (Gate)
         {
@@ -24,8 +43,29 @@ public sealed class Sprite
 
     public string Name { get; }
 
-    /// <summary>The source pixels; the backend uploads them (or their atlas page) once.</summary>
-    public RgbaImage Image { get; }
+    /// <summary>The source pixels, drawn now if they are not yet; the backend uploads them (or their atlas
+    /// page) once.</summary>
+    public RgbaImage Image
+    {
+        get
+        {
+            var drawn = image.Value;
+            if (drawn.Width != Width || drawn.Height != Height)
+                throw new InvalidOperationException($"Sprite {Name} was drawn {drawn.Width} × {drawn.Height}, not the {Width} × {Height} it was made for.");
+            return drawn;
+        }
+    }
+
+    /// <summary>Its size in pixels, known before it is drawn.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Whether its pixels are drawn; reading this never draws them.</summary>
+    public bool IsDrawn => image.IsValueCreated;
+
+    /// <summary>Whether it was made with its pixels, rather than with their drawing put off.</summary>
+    public bool DrawnWhenMade { get; }
 
     public Vector2 WorldSize { get; }
 
@@ -46,5 +86,13 @@ public sealed class Sprite
             var start = Math.Max(firstId - 1, 0);
             return start >= Made.Count ? [] : Made.GetRange(start, Made.Count - start).ToArray();
         }
+    }
+
+    /// <summary>Draws every sprite made so far whose pixels are not drawn yet, side by side, the largest first;
+    /// returns when all are.</summary>
+    public static void DrawPending()
+    {
+        var pending = MadeSince(1).Where(s => !s.IsDrawn).OrderByDescending(s => s.Width * s.Height).ToArray();
+        Parallel.ForEach(pending, s => _ = s.Image);
     }
 }

@@ -19,7 +19,7 @@ public static class ImageMesh
         if (o != default) screen = screen.Inset(-o.left * pixelsPerUnit, -o.top * pixelsPerUnit, -o.right * pixelsPerUnit, -o.bottom * pixelsPerUnit);
         if (screen.IsEmpty) return;
         var sprite = image.activeSprite;
-        if (image.preserveAspect && sprite is not null) screen = FitAspect(screen, sprite.Image.Width, sprite.Image.Height);
+        if (image.preserveAspect && sprite is not null) screen = FitAspect(screen, sprite.Width, sprite.Height);
         var sliced = sprite is not null && !image.border.IsZero && image.type != ImageType.Simple;
         if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360)
         {
@@ -27,7 +27,7 @@ public static class ImageMesh
             return;
         }
         var quads = new List<(RectArea At, RectArea Uv)>(9);
-        if (sliced) Sliced(screen, image.border, sprite!.Image.Width, sprite.Image.Height, pixelsPerUnit / image.slicePixelsPerUnit, quads);
+        if (sliced) Sliced(screen, image.border, sprite!.Width, sprite.Height, pixelsPerUnit / image.slicePixelsPerUnit, quads);
         else quads.Add((screen, new RectArea(0, 0, 1, 1)));
         var shown = image.type == ImageType.Filled ? LinearShown(screen, image.fillAmount, image.fillMethod, image.fillOrigin) : screen;
         foreach (var (at, uv) in quads) ClippedQuad(at, uv, shown, output);

@@ -11,9 +11,12 @@ using Vorn.Game.Content.Art.Naval;
 namespace Vorn.Game.Content.Art;
 
 /// <summary>
-/// Draws all of the game's pictures once per process and registers them in <see cref="Resources"/> under
+/// Draws the game's pictures once per process and registers them in <see cref="Resources"/> under
 /// <see cref="ArtPaths"/>. The pictures are independent, so they are drawn in parallel, the largest first;
-/// registration happens after all are done, so a reader never sees half the set.
+/// registration happens after all are done, so a reader never sees half the set. The warplanes the first
+/// screen shows are drawn at once; every other warplane is registered as a sprite whose pixels are drawn
+/// later (<see cref="Sprite.DrawPending"/>, or the first time they are asked for), as they are most of the
+/// work and no screen needs them before the hangar or a battle opens.
 /// </summary>
 public static class GameArt
 {
@@ -28,7 +31,8 @@ public static class GameArt
 
     private static string[] DrawAndRegister()
     {
-        var jobs = Jobs().ToArray();
+        // The main menu opens on its backdrop's flyby: those warplanes are drawn at once.
+        var jobs = Jobs(Scenes.MainMenuBackdrop.FlybyModels).ToArray();
         var results = new ArtPiece[jobs.Length][];
         Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
         var pieces = results.SelectMany(r => r).ToArray();
@@ -39,12 +43,13 @@ public static class GameArt
 
     /// <summary>The drawing jobs, one per picture (two per aircraft): the costly noise-drawn effects and the
     /// big aircraft first, so that no long job starts last.</summary>
-    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs()
+    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs(IReadOnlyCollection<string> modelsShownFirst)
     {
         var aircraft = AirframeDesigns.All.Select(d =>
         {
             var layout = PictureLayout.Of(d);
-            return (cost: (float)layout.Width * layout.Height, draw: (Func<IEnumerable<ArtPiece>>)(() => Warplane(d)));
+            var now = modelsShownFirst.Contains(d.plane_name, StringComparer.Ordinal);
+            return (cost: now ? (float)layout.Width * layout.Height : 0f, draw: (Func<IEnumerable<ArtPiece>>)(() => now ? Warplane(d) : WarplaneLater(d, layout)));
         });
         (float cost, IEnumerable<Func<ArtPiece>> pieces)[] rest =
         [
@@ -62,6 +67,18 @@ public static class GameArt
         yield return ArtPiece.Of(ArtPaths.Warplane(design.plane_name), pictures.Complete, pictures.WorldSize);
         yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
         yield return ArtPiece.Of(ArtPaths.WarplaneShadow(design.plane_name), pictures.Shadow, pictures.WorldSize);
+    }
+
+    /// <summary>The three sprites of a warplane, made now at their final size and drawn together when the
+    /// first of them is asked for.</summary>
+    private static IEnumerable<ArtPiece> WarplaneLater(AirframeDesign design, PictureLayout layout)
+    {
+        var pictures = new Lazy<AircraftPictures>(() => AircraftPainter.Paint(design), LazyThreadSafetyMode.ExecutionAndPublication);
+        var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
+        Sprite Later(string path, Func<AircraftPictures, RgbaImage> picture) => new(path, layout.Width, layout.Height, () => picture(pictures.Value), size);
+        yield return new ArtPiece(ArtPaths.Warplane(design.plane_name), Later(ArtPaths.Warplane(design.plane_name), p => p.Complete));
+        yield return new ArtPiece(ArtPaths.WarplaneAirframe(design.plane_name), Later(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe));
+        yield return new ArtPiece(ArtPaths.WarplaneShadow(design.plane_name), Later(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow));
     }
 
     private static IEnumerable<Func<ArtPiece>> Propellers() =>

@@ -57,6 +57,9 @@ internal static class MainMenuBackdrop
         _ = Spotlight.Value;
     }
 
+    /// <summary>The warplanes crossing the main panel, which the menu shows as it opens.</summary>
+    public static IReadOnlyCollection<string> FlybyModels => Flights.Select(f => f.Model).Distinct().ToArray();
+
     public static void Build(Transform root)
     {
         var cells = TileCells();
@@ -141,11 +144,17 @@ internal static class MainMenuBackdrop
         var cells = TileCells();
         var names = cells.Keys.ToArray();
         var tiles = new Sprite[names.Length];
+        // The main panel and the tiles around it show as the menu opens (in a window of any shape); those
+        // further off are drawn later, before a slide brings them into view.
         Parallel.For(0, names.Length, i =>
         {
             var cell = cells[names[i]];
             var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
-            tiles[i] = new Sprite("Menu/Coast/" + names[i], SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight), PanelWorld);
+            RgbaImage Draw() => SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight);
+            var name = "Menu/Coast/" + names[i];
+            tiles[i] = MathF.Abs(cell.X) <= 1 && MathF.Abs(cell.Y) <= 1
+                ? new Sprite(name, Draw(), PanelWorld)
+                : new Sprite(name, TileWidth, TileHeight, Draw, PanelWorld);
         });
         return names.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
     }

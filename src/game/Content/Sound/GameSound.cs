@@ -11,23 +11,31 @@ namespace Vorn.Game.Content.Sound;
 /// </summary>
 public static class GameSound
 {
-    private static readonly Lazy<Task<AudioClip>> Music = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<bool> EffectsMade = new(MakeEffects, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Task<AudioClip>> Music = new(() => Task.Run(MakeMusic), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Makes and registers the effects (on the first call) and starts the music; idempotent and
     /// safe from any thread.</summary>
-    public static void Build() => _ = Music.Value;
+    public static void Build()
+    {
+        BuildEffects();
+        _ = Music.Value;
+    }
+
+    /// <summary>Makes and registers the effects only: the music is left for <see cref="Build"/>, so that a
+    /// start-up can draw what its first screen shows before the music takes its share of the machine.</summary>
+    public static void BuildEffects() => _ = EffectsMade.Value;
 
     /// <summary>Completes with the menu music once it is made and registered (starts the build if needed).</summary>
     public static Task<AudioClip> MusicReady => Music.Value;
 
-    private static Task<AudioClip> MakeAll()
+    private static bool MakeEffects()
     {
-        var music = Task.Run(MakeMusic);
         var clips = new AudioClip[Effects.Length];
         Parallel.For(0, Effects.Length, i => clips[i] = Effects[i].Make());
         foreach (var clip in clips) Resources.Register(clip.name, clip);
         StartupTimeline.Mark("sound effects made");
-        return music;
+        return true;
     }
 
     /// <summary>The hit clips, in order, for the audio player's list.</summary>

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.Tests.Rendering;
+
+/// <summary>A sprite made before its pixels: it has its size at once, is drawn once when its pixels are first
+/// asked for (whoever asks, however many at once), and never shows a picture of another size.</summary>
+public class SpriteDrawingTests
+{
+    private static RgbaImage Filled(int width, int height, byte value)
+    {
+        var image = new RgbaImage(width, height);
+        Array.Fill(image.Pixels, value);
+        return image;
+    }
+
+    [Fact]
+    public void A_sprite_made_before_its_pixels_has_its_size_and_is_drawn_when_they_are_first_asked_for()
+    {
+        var drawings = 0;
+        var sprite = new Sprite("later", 6, 3, () =>
+        {
+            Interlocked.Increment(ref drawings);
+            return Filled(6, 3, 7);
+        }, new Vector2(2f, 1f));
+
+        Assert.Equal((6, 3), (sprite.Width, sprite.Height));
+        Assert.False(sprite.IsDrawn);
+        Assert.False(sprite.DrawnWhenMade);
+        Assert.Equal(0, drawings);
+
+        Assert.All(sprite.Image.Pixels, b => Assert.Equal(7, b));
+        _ = sprite.Image;
+        Assert.True(sprite.IsDrawn);
+        Assert.Equal(1, drawings);
+    }
+
+    [Fact]
+    public async Task Readers_that_ask_while_a_slow_drawing_is_under_way_wait_for_it_and_get_the_same_pixels()
+    {
+        using var release = new ManualResetEventSlim();
+        var drawings = 0;
+        var sprite = new Sprite("slow", 2, 2, () =>
+        {
+            Interlocked.Increment(ref drawings);
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Filled(2, 2, 9);
+        }, Vector2.One);
+
+        var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => sprite.Image)).ToArray();
+        await Task.Delay(50);
+        Assert.All(readers, r => Assert.False(r.IsCompleted));
+        Assert.False(sprite.IsDrawn);
+
+        release.Set();
+        var images = await Task.WhenAll(readers);
+        Assert.Equal(1, drawings);
+        Assert.All(images, image => Assert.Same(images[0], image));
+        Assert.True(sprite.IsDrawn);
+    }
+
+    [Fact]
+    public void A_drawing_of_another_size_than_promised_is_refused()
+    {
+        var sprite = new Sprite("wrong", 4, 4, () => Filled(4, 5, 0), Vector2.One);
+
+        var error = Assert.Throws<InvalidOperationException>(() => sprite.Image);
+        Assert.Contains("wrong", error.Message);
+    }
+
+    [Fact]
+    public void Drawing_the_pending_sprites_draws_every_one_not_yet_drawn_and_leaves_the_drawn_ones_alone()
+    {
+        var drawnAtOnce = new Sprite("now", Filled(3, 3, 1), Vector2.One);
+        var counts = new int[5];
+        var later = Enumerable.Range(0, counts.Length)
+            .Select(i => new Sprite("later " + i, 3, 2, () =>
+            {
+                Interlocked.Increment(ref counts[i]);
+                return Filled(3, 2, (byte)i);
+            }, Vector2.One))
+            .ToArray();
+        _ = later[2].Image;
+
+        Sprite.DrawPending();
+
+        Assert.True(drawnAtOnce.DrawnWhenMade && drawnAtOnce.IsDrawn);
+        Assert.All(later, s => Assert.True(s.IsDrawn));
+        Assert.All(counts, c => Assert.Equal(1, c));
+        Assert.Equal(4, later[4].Image.Pixels[0]);
+    }
+}
