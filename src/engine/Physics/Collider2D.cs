@@ -32,6 +32,9 @@ public class Collider2D : Behaviour
     /// <summary>The contact comparison that gave this collider a pass-through report.</summary>
     internal int PassThroughStamp;
 
+    /// <summary>The object's transform, kept at hand: every step reads thousands of colliders' circles.</summary>
+    private Transform? ownTransform;
+
     private Rigidbody2D? cachedBody;
     private Transform? cachedBodyParent;
     private int cachedBodyEpoch = -1;
@@ -74,7 +77,7 @@ public class Collider2D : Behaviour
     /// <summary>The world circle, recomputed only when the transform (or a parent) or the shape changed.</summary>
     internal (Vector2 Center, float Radius) Pose()
     {
-        var t = transform;
+        var t = ownTransform ??= transform;
         if (poseVersion != t.Version)
         {
             var world = offsetValue == Vector2.Zero ? t.position : t.TransformPoint(new Vector3(offsetValue, 0f));
@@ -90,7 +93,7 @@ public class Collider2D : Behaviour
     /// collider changed parent (pooled objects switching on and off cost no look-up).</summary>
     internal Rigidbody2D? Body()
     {
-        var parent = transform.parent;
+        var parent = (ownTransform ??= transform).parent;
         var bodyEpoch = Physics?.BodyEpoch ?? -1;
         if (cachedBodyEpoch != bodyEpoch || cachedBodyParent != parent || bodyEpoch < 0)
         {

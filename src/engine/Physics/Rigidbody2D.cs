@@ -19,7 +19,11 @@ public class Rigidbody2D : Behaviour
     internal int Slot = -1;
     internal PhysicsWorld? Physics;
 
-    /// <summary>How far the last physics step moved the body by its velocity; the swept contact test uses it.</summary>
+    /// <summary>The object's transform, kept at hand: the step moves thousands of bodies and each hop through
+    /// the object is another trip to memory.</summary>
+    private Transform? ownTransform;
+
+    /// <summary>How far the last physics step ownTransform the body by its velocity; the swept contact test uses it.</summary>
     internal Vector2 StepDisplacement;
 
     public BodyType bodyType { get; set; } = BodyType.Dynamic;
@@ -45,6 +49,7 @@ public class Rigidbody2D : Behaviour
 
     protected override void Awake()
     {
+        ownTransform = transform;
         Physics = gameObject.World.GetSystem<PhysicsWorld>();
         Physics.BodyEpoch++;
     }
@@ -57,12 +62,15 @@ public class Rigidbody2D : Behaviour
     /// <summary>One step of motion: drag first, then the turn and the move by the slowed rates.</summary>
     internal void Integrate(float step)
     {
+        var t = ownTransform!;
         if (angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
         if (angularVelocity != 0f)
-            transform.rotation = Angles.FromZ(angularVelocity * step) * transform.rotation;
+            t.rotation = Angles.FromZ(angularVelocity * step) * t.rotation;
 
         var move = velocity * step;
         StepDisplacement = move;
-        if (move != Vector2.Zero) position += move;
+        if (move == Vector2.Zero) return;
+        var at = t.position;
+        t.position = new Vector3(at.X + move.X, at.Y + move.Y, at.Z);
     }
 }
