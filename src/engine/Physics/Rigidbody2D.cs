@@ -63,9 +63,12 @@ public class Rigidbody2D : Behaviour
     internal void Integrate(float step)
     {
         var t = ownTransform!;
-        if (angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
+        // A body that does not turn (every bullet) has nothing to slow or turn.
         if (angularVelocity != 0f)
-            t.rotation = Angles.FromZ(angularVelocity * step) * t.rotation;
+        {
+            if (angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
+            if (angularVelocity != 0f) t.rotation = Angles.FromZ(angularVelocity * step) * t.rotation;
+        }
 
         var move = velocity * step;
         StepDisplacement = move;
