@@ -28,9 +28,15 @@ internal static class MenuMusic
             var band = new MusicVoices(buffers[lane], Rate);
             for (var n = lane; n < notes.Count; n += lanes) notes[n](band);
         });
-        var mix = new float[length];
-        foreach (var b in buffers)
+        // The lanes are summed into the first, in lane order, and each other lane is let go once added: the
+        // render holds no more loops than it has lanes.
+        var mix = buffers[0];
+        for (var lane = 1; lane < lanes; lane++)
+        {
+            var b = buffers[lane];
             for (var i = 0; i < length; i++) mix[i] += b[i];
+            buffers[lane] = null!;
+        }
         Reverb.Apply(mix, Rate, 0.22f);
         DcBlock.Loop(mix, Rate);
         for (var i = 0; i < length; i++) mix[i] = Synth.Soft(mix[i] * 0.9f);

@@ -17,7 +17,8 @@ internal static class Reverb
         var scale = rate / 44100f;
         var combs = CombDelays.Select(d => new Comb((int)(d * scale), 0.8f, 0.3f)).ToArray();
         var passes = AllPassDelays.Select(d => new AllPass((int)(d * scale), 0.5f)).ToArray();
-        var output = new float[loop.Length];
+        // The second pass adds the echo in place: each sample is read dry before it is written, and no later
+        // step reads it again, so the loop needs no copy.
         for (var pass = 0; pass < 2; pass++)
             for (var i = 0; i < loop.Length; i++)
             {
@@ -25,9 +26,8 @@ internal static class Reverb
                 var y = 0f;
                 foreach (var comb in combs) y += comb.Step(x);
                 foreach (var allPass in passes) y = allPass.Step(y);
-                if (pass == 1) output[i] = y;
+                if (pass == 1) loop[i] += y * wet;
             }
-        for (var i = 0; i < loop.Length; i++) loop[i] += output[i] * wet;
     }
 
     private sealed class Comb(int delay, float feedback, float damping)
