@@ -31,6 +31,9 @@ public static class BattleBench
     /// well over 3,000 in the air.</summary>
     private const float BarrageReload = 0.04f;
 
+    private const float WarmUpSeconds = 120f;
+    private const int MeasuredFrames = 3600;
+
     private static void Report(int perSide, bool barrage)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
@@ -44,13 +47,16 @@ public static class BattleBench
             Toughen(Settings.Load().currentWarplane!.plane_name, barrage);
             TmpResults.Level = Level(perSide);
             GameBoot.Start(new StartupOptions { Scene = "BattleScene", DataDir = dir, Autoplay = true });
-            // Long enough for the bullet and effect pools to grow to the size the fight needs.
-            host.StepSeconds(60f);
+            // Two minutes of fighting for the bullet and effect pools to grow to the size the fight needs, then
+            // a minute measured: a pool still growing shows in the bytes and in the bullets made.
+            host.StepSeconds(WarmUpSeconds);
 
             var name = barrage ? $"battle.barrage_{perSide}_a_side" : $"battle.{perSide}_a_side";
-            var (ms, bytes) = Measure.Time(() => host.Step(), warmup: 120, runs: 1200);
+            var bulletsBefore = Bullets(host.World);
+            var (ms, bytes) = Measure.Time(() => host.Step(), warmup: 0, runs: MeasuredFrames);
             Measure.Print(name + "_frame", ms, "ms");
             Measure.Print(name + "_alloc", bytes, "bytes");
+            Measure.Print(name + "_bullets_made", Bullets(host.World) - bulletsBefore, "");
             Measure.Print(name + "_aircraft", BattleManager.AllyForces.Count + BattleManager.EnemyForces.Count, "");
             Measure.Print(name + "_bullets_flying", FlyingBullets(host.World), "");
         }
@@ -90,6 +96,9 @@ public static class BattleBench
         }
         SaveFile.Save(path, plane);
     }
+
+    /// <summary>Bullets in the world, flying or resting in a pool.</summary>
+    private static int Bullets(World world) => world.Objects.Count(o => o.IsAlive() && o.GetComponent<BulletScript>() is not null);
 
     private static int FlyingBullets(World world) =>
         world.Objects.Count(o => o.IsAlive() && o.activeSelf && o.GetComponent<BulletScript>() is not null);
