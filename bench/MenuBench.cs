@@ -15,7 +15,7 @@ namespace Vorn.Bench;
 /// </summary>
 public static class MenuBench
 {
-    private const int Rounds = 9, Warmup = 30, Runs = 300;
+    private const int Rounds = 11, Warmup = 30, Runs = 600;
 
     public static void Run()
     {
