@@ -46,9 +46,13 @@ public static class GameBoot
     public static void BeginContent() => _ = ContentDrawn.Value;
 
     /// <summary>Draws, on worker threads, the pictures whose drawing was put off because the first screen does
-    /// not show them; a host calls it once its first frame is on screen. A picture asked for before its turn is
-    /// drawn at that moment instead.</summary>
-    public static void DrawDeferredArt() => _ = Task.Run(Sprite.DrawPending);
+    /// not show them (the battles' effects, most warplanes, the far landscape); a host calls it once its first
+    /// frame is on screen. A picture asked for before its turn is drawn at that moment instead.</summary>
+    public static void DrawDeferredArt() => _ = Task.Run(() =>
+    {
+        Resources.KeepPromises();
+        Sprite.DrawPending();
+    });
 
     /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
     public static void RegisterContent()

@@ -9,13 +9,17 @@ namespace Vorn.Engine.Storage;
 /// </summary>
 public sealed class SaveChanges
 {
-    public long Count { get; private set; }
+    private long count;
+
+    /// <summary>Saves may be written side by side (start-up writes the warplane files so), so the count is kept
+    /// with atomic increments.</summary>
+    public long Count => Interlocked.Read(ref count);
 
     /// <summary>The count of the running world (0 before any world runs).</summary>
     public static long Current => World.HasCurrent ? World.Current.GetSystem<SaveChanges>().Count : 0;
 
     internal static void Note()
     {
-        if (World.HasCurrent) World.Current.GetSystem<SaveChanges>().Count++;
+        if (World.HasCurrent) Interlocked.Increment(ref World.Current.GetSystem<SaveChanges>().count);
     }
 }

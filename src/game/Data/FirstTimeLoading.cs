@@ -36,7 +36,9 @@ public sealed class FirstTimeLoading : Behaviour
         if (Settings.LoadStored() is null) Settings.CreateFirstProfile();
         AddWarplanesToList();
         if (!SaveFiles.DirectoryExists(OutData.SavePath)) SaveFiles.CreateDirectory(OutData.SavePath);
-        foreach (var plane in OutData.WarplaneList) CreateOrMigrate(plane);
+        // Each file is read and brought up to date in catalogue order; the writes, each with its own flush to
+        // disk, go side by side.
+        SaveFile.WriteAll(OutData.WarplaneList.Select(CreateOrMigrate).ToArray());
         OutData.WarplaneList.Clear();
         HasRunThisLaunch = true;
     }
@@ -52,7 +54,9 @@ public sealed class FirstTimeLoading : Behaviour
         if (swept > 0) Log.Info($"Removed {swept} unfinished save file(s)");
     }
 
-    private static void CreateOrMigrate(Warplane catalogued)
+    /// <summary>The file of a catalogue warplane as it is to be saved: the stored one moved onto the current
+    /// catalogue, or the catalogue's own on a first start.</summary>
+    private static (string Path, string Text) CreateOrMigrate(Warplane catalogued)
     {
         var path = OutData.WarplanePath(catalogued.plane_name);
         if (Warplane.Load(path) is { } stored)
@@ -60,14 +64,11 @@ public sealed class FirstTimeLoading : Behaviour
             var fresh = Warplane.UpdateDefaults(catalogued);
             Warplane.SaveWarplaneStats(fresh, stored);
             fresh.UpdateConstantsAndReupgrade();
-            SaveFile.Save(path, fresh);
             Log.Info("Updated " + catalogued.plane_name);
+            return (path, SaveJson.Serialize(fresh));
         }
-        else
-        {
-            catalogued.UpdateConstantsAndReupgrade();
-            SaveFile.Save(path, catalogued);
-            Log.Info("Added " + catalogued.plane_name + " to SavePath");
-        }
+        catalogued.UpdateConstantsAndReupgrade();
+        Log.Info("Added " + catalogued.plane_name + " to SavePath");
+        return (path, SaveJson.Serialize(catalogued));
     }
 }

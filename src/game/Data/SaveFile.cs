@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Vorn.Engine.Core;
 using Vorn.Engine.Storage;
@@ -25,6 +26,23 @@ public static class SaveFile
         RequirePath(path);
         if (TryReadText(path) != text) SaveFiles.WriteAllText(path, text);
         if (BackupOf(path) is { } backup) KeepBackup(backup, text);
+    }
+
+    /// <summary>Writes several files as <see cref="Write"/> does, side by side: each waits for its own flush to
+    /// disk, so a batch costs about as long as its slowest file. The first failure is thrown as it came.</summary>
+    public static void WriteAll(IReadOnlyList<(string Path, string Text)> files)
+    {
+        foreach (var (path, _) in files) RequirePath(path);
+        // The world's save counter exists before the writers count on it from several threads.
+        _ = SaveChanges.Current;
+        try
+        {
+            Parallel.ForEach(files, file => Write(file.Path, file.Text));
+        }
+        catch (AggregateException error)
+        {
+            ExceptionDispatchInfo.Capture(error.InnerExceptions[0]).Throw();
+        }
     }
 
     /// <summary>The record in the file, or in its backup when the file is unreadable or gone; none without a good copy.</summary>

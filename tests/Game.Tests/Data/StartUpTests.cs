@@ -47,6 +47,17 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_warplane_file_that_cannot_be_written_stops_start_up_with_that_failure_after_the_others_are_written()
+    {
+        using var dir = new SaveDirectory();
+        Directory.CreateDirectory(dir.WarplaneFile("Spitfire"));
+
+        Assert.ThrowsAny<IOException>(dir.StartGame);
+        Assert.Equal(GladiatorFile, dir.Text(dir.WarplaneFile("Gladiator")));
+        Assert.True(File.Exists(dir.WarplaneFile("Bf109")));
+    }
+
+    [Fact]
     public void Every_warplane_file_has_every_key_in_field_order_and_its_derived_values_computed()
     {
         using var dir = new SaveDirectory();

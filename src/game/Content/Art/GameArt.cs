@@ -21,29 +21,53 @@ namespace Vorn.Game.Content.Art;
 public static class GameArt
 {
     private static readonly Lazy<IReadOnlyList<string>> Built = new(DrawAndRegister, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<string[]> BattleEffectsBuilt = new(DrawAndRegisterBattleEffects, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Where the pictures only battles show are registered: they are promised to
+    /// <see cref="Resources"/> and drawn after the first frame (<see cref="Resources.KeepPromises"/>), or as
+    /// soon as anything looks one of them up.</summary>
+    public static readonly string[] BattleEffectFolders =
+    [
+        "Art/Effects/Explosion/", "Art/Effects/Hits/", "Art/Effects/Flash", "Art/Effects/Glow", "Art/Effects/BoostTrail",
+        "Art/Effects/Smoke/", "Art/Effects/Debris", "Art/Naval/", "Art/UI/Marks/",
+    ];
 
     /// <summary>Draws and registers everything on the first call; later calls (from any thread) wait for
     /// that one and return at once.</summary>
     public static void Build() => _ = Built.Value;
 
-    /// <summary>Every path registered, in order (after <see cref="Build"/>).</summary>
-    public static IReadOnlyList<string> Paths => Built.Value;
+    /// <summary>Every path registered, in order (after <see cref="Build"/>; the battle effects drawn if they
+    /// were not yet).</summary>
+    public static IReadOnlyList<string> Paths => [.. Built.Value, .. BattleEffectsBuilt.Value];
+
+    /// <summary>The paths of the pictures only battles show (drawn now if they are not yet).</summary>
+    internal static IReadOnlyList<string> BattleEffectPaths => BattleEffectsBuilt.Value;
 
     private static string[] DrawAndRegister()
     {
         // The main menu opens on its backdrop's flyby: those warplanes are drawn at once.
-        var jobs = Jobs(Scenes.MainMenuBackdrop.FlybyModels).ToArray();
+        var paths = DrawAndRegister(Jobs(Scenes.MainMenuBackdrop.FlybyModels, FirstScreenEffects()));
+        Resources.RegisterLater(BattleEffectFolders, () => _ = BattleEffectsBuilt.Value);
+        StartupTimeline.Mark("art drawn");
+        return paths;
+    }
+
+    private static string[] DrawAndRegisterBattleEffects() => DrawAndRegister(BattleEffects().SelectMany(Each).OrderByDescending(j => j.cost));
+
+    private static string[] DrawAndRegister(IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> drawing)
+    {
+        var jobs = drawing.ToArray();
         var results = new ArtPiece[jobs.Length][];
         Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
         var pieces = results.SelectMany(r => r).ToArray();
         foreach (var piece in pieces) Resources.Register(piece.Path, piece.Sprite);
-        StartupTimeline.Mark("art drawn");
         return pieces.Select(p => p.Path).ToArray();
     }
 
     /// <summary>The drawing jobs, one per picture (two per aircraft): the costly noise-drawn effects and the
     /// big aircraft first, so that no long job starts last.</summary>
-    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs(IReadOnlyCollection<string> modelsShownFirst)
+    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Jobs(IReadOnlyCollection<string> modelsShownFirst,
+        IEnumerable<(float cost, IEnumerable<Func<ArtPiece>> pieces)> effects)
     {
         var aircraft = AirframeDesigns.All.Select(d =>
         {
@@ -51,15 +75,22 @@ public static class GameArt
             var now = modelsShownFirst.Contains(d.plane_name, StringComparer.Ordinal);
             return (cost: now ? (float)layout.Width * layout.Height : 0f, draw: (Func<IEnumerable<ArtPiece>>)(() => now ? Warplane(d) : WarplaneLater(d, layout)));
         });
-        (float cost, IEnumerable<Func<ArtPiece>> pieces)[] rest =
-        [
-            (90000, FireArt.All()), (90000, SkyArt.All()), (30000, SmokeArt.All()), (9000, IconArt.All()),
-            (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()), (20000, NavalArt.All()), (4000, Propellers()),
-            (2000, [ArrowArt.Arrow]), (3000, MarkerArt.All()),
-        ];
-        var effects = rest.SelectMany(group => group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()]))));
-        return aircraft.Concat(effects).OrderByDescending(j => j.Item1);
+        return aircraft.Concat(effects.SelectMany(Each)).OrderByDescending(j => j.Item1);
     }
+
+    /// <summary>The families of pictures the menus use, with a guess of each one's cost.</summary>
+    private static (float cost, IEnumerable<Func<ArtPiece>> pieces)[] FirstScreenEffects() =>
+    [
+        (90000, SkyArt.All()), (9000, IconArt.All()), (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()),
+        (4000, Propellers()), (2000, [ArrowArt.Arrow]),
+    ];
+
+    /// <summary>The families only battles show, all under <see cref="BattleEffectFolders"/>.</summary>
+    private static (float cost, IEnumerable<Func<ArtPiece>> pieces)[] BattleEffects() =>
+        [(90000, FireArt.All()), (30000, SmokeArt.All()), (20000, NavalArt.All()), (3000, MarkerArt.All())];
+
+    private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Each((float cost, IEnumerable<Func<ArtPiece>> pieces) group) =>
+        group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()])));
 
     private static IEnumerable<ArtPiece> Warplane(AirframeDesign design)
     {

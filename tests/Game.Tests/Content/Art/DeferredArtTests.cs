@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Tests.BattleView;
 using Vorn.Game.Tests.Menu;
 
@@ -39,6 +40,18 @@ public class DeferredArtTests
             .SelectMany(o => o.GetComponents<SpriteRenderer>()).Select(r => r.sprite).OfType<Sprite>().Distinct().ToList();
         Assert.Contains(used, s => !s.DrawnWhenMade);
         Assert.All(used, s => Assert.Equal((s.Width, s.Height), (s.Image.Width, s.Image.Height)));
+    }
+
+    [Fact]
+    public void Every_battle_effect_lies_under_the_folders_promised_for_it_and_no_menu_picture_does()
+    {
+        GameArt.Build();
+        var battle = GameArt.BattleEffectPaths;
+        Assert.NotEmpty(battle);
+
+        bool Promised(string path) => GameArt.BattleEffectFolders.Any(f => path.StartsWith(f, StringComparison.Ordinal));
+        Assert.All(battle, path => Assert.True(Promised(path), $"{path} is drawn after the first frame but a lookup would not wait for it"));
+        Assert.All(GameArt.Paths.Except(battle), path => Assert.False(Promised(path), $"{path} would draw the battle effects when looked up"));
     }
 
     private static List<Sprite> Shown() =>
