@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using Vorn.Engine.Core;
@@ -29,20 +30,26 @@ public static class SaveFile
     }
 
     /// <summary>Writes several files as <see cref="Write"/> does, side by side: each waits for its own flush to
-    /// disk, so a batch costs about as long as its slowest file. The first failure is thrown as it came.</summary>
+    /// disk, so a batch costs about as long as its slowest file. A file that cannot be written does not keep the
+    /// others from being saved; once all were tried, the first failure is thrown as it came.</summary>
     public static void WriteAll(IReadOnlyList<(string Path, string Text)> files)
     {
         foreach (var (path, _) in files) RequirePath(path);
         // The world's save counter exists before the writers count on it from several threads.
         _ = SaveChanges.Current;
-        try
+        var failures = new ConcurrentQueue<ExceptionDispatchInfo>();
+        Parallel.ForEach(files, file =>
         {
-            Parallel.ForEach(files, file => Write(file.Path, file.Text));
-        }
-        catch (AggregateException error)
-        {
-            ExceptionDispatchInfo.Capture(error.InnerExceptions[0]).Throw();
-        }
+            try
+            {
+                Write(file.Path, file.Text);
+            }
+            catch (Exception error)
+            {
+                failures.Enqueue(ExceptionDispatchInfo.Capture(error));
+            }
+        });
+        if (failures.TryPeek(out var first)) first.Throw();
     }
 
     /// <summary>The record in the file, or in its backup when the file is unreadable or gone; none without a good copy.</summary>
