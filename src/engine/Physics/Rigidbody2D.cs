@@ -23,7 +23,7 @@ public class Rigidbody2D : Behaviour
     /// the object is another trip to memory.</summary>
     private Transform? ownTransform;
 
-    /// <summary>How far the last physics step ownTransform the body by its velocity; the swept contact test uses it.</summary>
+    /// <summary>How far the last physics step moved the body by its velocity; the swept contact test uses it.</summary>
     internal Vector2 StepDisplacement;
 
     public BodyType bodyType { get; set; } = BodyType.Dynamic;
