@@ -26,7 +26,8 @@ public static class PhysicsBench
         Measure.Print("physics.hits_per_step", battle.Hits / (double)battle.StepsRun, "hits");
 
         // The crowd sizes and both broadphases take turns within every round, so a change in the machine's load
-        // falls on all of them alike; each figure is the median over rounds, each ratio the median of the rounds'.
+        // falls on all of them alike; each figure is the median over rounds, each ratio the median of the rounds'
+        // ratios. Only the physics step is timed, and a block of steps gives its median step.
         var sizes = new[] { 500, 2000, 8000 };
         var grid = sizes.Select(n => Crowd(n, Broadphase.Grid)).ToArray();
         var brute = sizes.Select(n => Crowd(n, Broadphase.AllPairs)).ToArray();
@@ -39,11 +40,16 @@ public static class PhysicsBench
         {
             gridSteps[round] = new double[sizes.Length];
             bruteSteps[round] = new double[sizes.Length];
+            // The grid's sizes run back to back, so the ratio between them sees one load; the order alternates,
+            // so no size always runs first.
             for (var turn = 0; turn < sizes.Length; turn++)
             {
-                // Alternate the order, so no size always runs straight after the slowest one.
                 var s = round % 2 == 0 ? turn : sizes.Length - 1 - turn;
                 gridSteps[round][s] = grid[s].MedianStep(GridBlock);
+            }
+            for (var turn = 0; turn < sizes.Length; turn++)
+            {
+                var s = round % 2 == 0 ? turn : sizes.Length - 1 - turn;
                 bruteSteps[round][s] = brute[s].MedianStep(sizes[s] > 4000 ? 3 : sizes[s] > 1000 ? 12 : 60);
             }
         }
@@ -59,7 +65,7 @@ public static class PhysicsBench
         Measure.Print("physics.grid_speedup_8000", Median(gridSteps.Select((r, i) => bruteSteps[i][2] / r[2])), "x");
     }
 
-    private const int Rounds = 9;
+    private const int Rounds = 11;
     private const int GridBlock = 200;
 
     /// <summary>A battle crowd of the given size: one aircraft to every ten bullets.</summary>
