@@ -18,14 +18,14 @@ public readonly record struct LoopJoin(int Overlap)
 
     public static LoopJoin For(AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         var overlap = (int)(clip.SampleRate * OverlapSeconds);
         if (samples.Length < 4 * overlap || overlap < 1 || Seamless(samples)) return new LoopJoin(0);
         return new LoopJoin(overlap);
     }
 
     /// <summary>The seam's step is no bigger than the clip's own steps around it: then it is no click.</summary>
-    private static bool Seamless(float[] samples)
+    private static bool Seamless(short[] samples)
     {
         var span = Math.Min(Neighbourhood, samples.Length / 2 - 1);
         var largest = 0f;
@@ -38,16 +38,16 @@ public readonly record struct LoopJoin(int Overlap)
     }
 
     /// <summary>The sample at an index of the endless loop (indices past the end wrap as the loop does).</summary>
-    public float Sample(float[] samples, long index)
+    public float Sample(short[] samples, long index)
     {
         var length = samples.Length;
         var loop = length - Overlap;
         if (index >= length) index = Overlap + (index - length) % loop;
         var i = (int)index;
-        if (Overlap == 0 || i < loop) return samples[i];
+        if (Overlap == 0 || i < loop) return AudioClip.Level(samples[i]);
         var into = i - loop;
         var w = into / (float)Overlap;
-        return samples[i] * (1f - w) + samples[into] * w;
+        return AudioClip.Level(samples[i]) * (1f - w) + AudioClip.Level(samples[into]) * w;
     }
 
     /// <summary>Where a position past the clip's end plays on.</summary>

@@ -8,7 +8,7 @@ namespace Vorn.Engine.Audio;
 /// </summary>
 internal sealed class MixVoice
 {
-    private readonly float[] samples;
+    private readonly short[] samples;
     private readonly LoopJoin join;
     private readonly bool loops;
     private readonly int fadeSamples;
@@ -21,7 +21,7 @@ internal sealed class MixVoice
     {
         Voice = voice;
         Order = order;
-        samples = voice.Clip.Samples;
+        samples = voice.Clip.Pcm;
         loops = voice.Loops;
         this.join = join;
         this.fadeSamples = fadeSamples;
@@ -122,8 +122,8 @@ internal sealed class MixVoice
         var index = (long)position;
         var fraction = (float)(position - index);
         if (loops) return Lerp(join.Sample(samples, index), join.Sample(samples, index + 1), fraction);
-        var next = index + 1 < samples.Length ? samples[index + 1] : 0f;
-        return Lerp(samples[index], next, fraction);
+        var next = index + 1 < samples.Length ? AudioClip.Level(samples[index + 1]) : 0f;
+        return Lerp(AudioClip.Level(samples[index]), next, fraction);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

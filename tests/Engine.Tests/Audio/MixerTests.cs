@@ -140,8 +140,9 @@ public class MixerTests
         Play(clip, 1f);
         var played = Frames(30);
         var offset = FadeSamples * 4 + SoftLimiterDelay;
+        var samples = clip.ToFloats();
         for (var i = offset; i < played.Length; i++)
-            Assert.Equal(clip.Samples[(i - SoftLimiterDelay) % clip.Samples.Length], played[i], 4);
+            Assert.Equal(samples[(i - SoftLimiterDelay) % samples.Length], played[i], 4);
     }
 
     [Fact]
@@ -149,8 +150,9 @@ public class MixerTests
     {
         // 102.5 Hz in a tenth of a second ends a quarter cycle on, at its crest: end to start jumps 0.4.
         var clip = Sine(102.5f, 0.1f);
-        var interior = LargestStep(clip.Samples);
-        Assert.True(MathF.Abs(clip.Samples[^1] - clip.Samples[0]) > 5 * interior);
+        var samples = clip.ToFloats();
+        var interior = LargestStep(samples);
+        Assert.True(MathF.Abs(samples[^1] - samples[0]) > 5 * interior);
         Play(clip, 1f);
         var played = Frames(30)[1000..];
         Assert.True(LargestStep(played) <= interior * 1.5f, $"steps {LargestStep(played)} against {interior} inside the clip");

@@ -26,10 +26,11 @@ public class SoundTests
     {
         var clip = Clip(path);
         Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
-        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
-        var rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
+        Assert.True(clip.ClippedSamples == 0, $"{path} was made {clip.ClippedSamples} samples beyond full scale");
+        var samples = clip.ToFloats();
+        var rms = Math.Sqrt(samples.Average(s => (double)s * s));
         Assert.True(rms > 0.02, $"{path} is nearly silent (rms {rms:F4})");
-        Assert.True(Math.Abs(clip.Samples.Average()) < 0.01, $"{path} carries an offset");
+        Assert.True(Math.Abs(samples.Average()) < 0.01, $"{path} carries an offset");
     }
 
     [Theory]
@@ -38,7 +39,7 @@ public class SoundTests
     [InlineData(SoundPaths.Gunfire)]
     public void Loops_join_without_a_click(string path)
     {
-        var s = Clip(path).Samples;
+        var s = Clip(path).ToFloats();
         var steps = new float[s.Length - 1];
         for (var i = 0; i + 1 < s.Length; i++) steps[i] = MathF.Abs(s[i + 1] - s[i]);
         Array.Sort(steps);
@@ -79,7 +80,7 @@ public class SoundTests
     public void The_music_is_loud_where_the_band_plays_and_its_sections_differ()
     {
         var clip = Clip(SoundPaths.MenuMusic);
-        var s = clip.Samples;
+        var s = clip.ToFloats();
         var section = s.Length / 4;
         var loudness = Enumerable.Range(0, 4).Select(k => Rms(s, k * section, (k + 1) * section)).ToArray();
         Assert.All(loudness, l => Assert.True(l > 0.08, $"a quiet section ({l:F3})"));
@@ -91,8 +92,8 @@ public class SoundTests
     {
         var hits = GameSound.Hits();
         Assert.Equal(SoundPaths.HitVariants, hits.Length);
-        Assert.Equal(hits.Length, hits.Select(h => string.Join(",", h.Samples.Take(4000).Select(x => MathF.Round(x, 2)))).Distinct().Count());
-        var gun = Clip(SoundPaths.Gunfire).Samples;
+        Assert.Equal(hits.Length, hits.Select(h => string.Join(",", h.ToFloats().Take(4000).Select(x => MathF.Round(x, 2)))).Distinct().Count());
+        var gun = Clip(SoundPaths.Gunfire).ToFloats();
         var window = gun.Length / 24;
         var peaks = Enumerable.Range(0, 24).Select(k => Rms(gun, k * window, (k + 1) * window)).ToArray();
         var loud = peaks.Max() * 0.6;
