@@ -162,8 +162,9 @@ public static class DrawBench
         }
     }
 
-    /// <summary>Draws one more frame of ours and its twin and counts the pixels where the two pictures differ:
-    /// 0 when the twin draws exactly what we drew.</summary>
+    /// <summary>Draws one more frame of ours and its twin and counts the pixels where the two pictures differ.
+    /// We turn a quad by its cosine and sine, the library by degrees, so a few dozen pixels on turned quads'
+    /// edges come out a shade apart; a quad, strip or blend change the twin missed would differ in hundreds.</summary>
     private static int TwinDifference(HeadlessHost host, WindowFrame frame, Action move, DrawRecording recording)
     {
         recording.Reset();

@@ -113,7 +113,7 @@ public sealed class WorldRenderer : IDisposable
         var flipX = renderer.flipX ^ (pose.Scale.X < 0f);
         var flipY = renderer.flipY ^ (pose.Scale.Y < 0f);
         Calls.Use(region.Texture, BlendMode.Alpha);
-        Quad(region, region.SourceFlipped(flipX, flipY), view.ToScreen(pose.Position), size, -pose.Degrees, renderer.color.ToRaylib());
+        Quad(region, region.SourceFlipped(flipX, flipY), view.ToScreen(pose.Position), size, pose.Cos, pose.Sin, renderer.color.ToRaylib());
     }
 
     private void DrawParticles(ParticleSystem system, in ViewTransform view)
@@ -127,7 +127,7 @@ public sealed class WorldRenderer : IDisposable
             var p = system.Sample(i);
             if (p.Color.a <= 0f) continue;
             var size = p.Size * view.PixelsPerUnit;
-            Quad(region, region.Source, view.ToScreen(p.Position), new Vector2(size), 0f, p.Color.ToRaylib());
+            Quad(region, region.Source, view.ToScreen(p.Position), new Vector2(size), 1f, 0f, p.Color.ToRaylib());
         }
     }
 
@@ -138,14 +138,16 @@ public sealed class WorldRenderer : IDisposable
         var size = 2f * light.WorldRadius(pose.Scale) * view.PixelsPerUnit;
         var glow = light.color.WithAlpha(Math.Clamp(light.intensity * light.color.a, 0f, 1f));
         Calls.Use(region.Texture, BlendMode.Additive);
-        Quad(region, region.Source, view.ToScreen(pose.Position), new Vector2(size), 0f, glow.ToRaylib());
+        Quad(region, region.Source, view.ToScreen(pose.Position), new Vector2(size), 1f, 0f, glow.ToRaylib());
     }
 
-    private void Quad(in AtlasRegion region, Rectangle source, Vector2 centre, Vector2 size, float degrees, Color tint)
+    /// <summary>A quad centred on a window point, turned by the world's counter-clockwise turn (cosine, sine).</summary>
+    private void Quad(in AtlasRegion region, Rectangle source, Vector2 centre, Vector2 size, float cos, float sin, Color tint)
     {
-        var destination = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(region.Texture, source, destination, size / 2f, degrees, tint);
-        Calls.Recording?.Quad(region.Texture, source, destination, size / 2f, degrees, tint);
+        QuadBatch.Quad(region.Texture, source, centre, size, cos, sin, tint);
+        // The library's own quad call takes the turn in degrees, clockwise on the screen.
+        Calls.Recording?.Quad(region.Texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f,
+            -MathF.Atan2(sin, cos) * Angles.Rad2Deg, tint);
     }
 
     public void Dispose() => Atlas.Dispose();
