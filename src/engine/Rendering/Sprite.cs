@@ -88,11 +88,13 @@ public sealed class Sprite
         }
     }
 
-    /// <summary>Draws every sprite made so far whose pixels are not drawn yet, side by side, the largest first;
-    /// returns when all are.</summary>
+    /// <summary>Draws every sprite made so far whose pixels are not drawn yet, the largest first, on a quarter of
+    /// the machine's cores (at least one): the game keeps running meanwhile, and fewer drawings at once hold
+    /// fewer working buffers. Returns when all are drawn.</summary>
     public static void DrawPending()
     {
         var pending = MadeSince(1).Where(s => !s.IsDrawn).OrderByDescending(s => s.Width * s.Height).ToArray();
-        Parallel.ForEach(pending, s => _ = s.Image);
+        var side = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+        Parallel.ForEach(pending, side, s => _ = s.Image);
     }
 }
