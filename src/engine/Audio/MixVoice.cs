@@ -8,32 +8,39 @@ namespace Vorn.Engine.Audio;
 /// </summary>
 internal sealed class MixVoice
 {
-    private readonly short[] samples;
-    private readonly LoopJoin join;
-    private readonly bool loops;
-    private readonly int fadeSamples;
-    private readonly float endFade;
+    private short[] samples = [];
+    private LoopJoin join;
+    private bool loops;
+    private int fadeSamples;
+    private float endFade;
     private double position;
     private float gain, target, slope;
     private int rampLeft;
 
-    public MixVoice(AudioVoice voice, long order, double start, LoopJoin join, int fadeSamples)
+    /// <summary>Takes up a voice the world has just begun (or a mixer has just met): silent, heading nowhere
+    /// yet, at the given place in its clip. A mixer uses each of these again once its voice has finished.</summary>
+    public void Begin(AudioVoice voice, long order, double start, LoopJoin loopJoin, int fade)
     {
         Voice = voice;
         Order = order;
         samples = voice.Clip.Pcm;
         loops = voice.Loops;
-        this.join = join;
-        this.fadeSamples = fadeSamples;
+        join = loopJoin;
+        fadeSamples = fade;
         endFade = voice.Clip.SampleRate * Mixer.FadeSeconds;
         position = loops ? join.Wrap(start, samples.Length) : start;
+        gain = target = slope = 0f;
+        rampLeft = 0;
+        Step = 0;
+        Level = 0f;
+        Heard = WasHeard = Paused = Ending = Seen = Finished = false;
     }
 
-    public AudioVoice Voice { get; }
+    public AudioVoice Voice { get; private set; } = null!;
     public AudioClip Clip => Voice.Clip;
 
     /// <summary>When the mixer first heard of it: the older of two equally loud voices keeps its place.</summary>
-    public long Order { get; }
+    public long Order { get; private set; }
 
     /// <summary>Clip samples per output sample: the clip's rate against the output's, times the pitch.</summary>
     public double Step { get; set; }

@@ -31,6 +31,9 @@ public sealed class Mixer
     private readonly object gate = new();
     private readonly Dictionary<AudioVoice, MixVoice> byVoice = new(ReferenceEqualityComparer.Instance);
     private readonly List<MixVoice> voices = new();
+
+    // The mixer's side of voices that finished, for the next voices to begin in.
+    private readonly List<MixVoice> spare = new();
     private readonly Dictionary<AudioClip, LoopJoin> joins = new(ReferenceEqualityComparer.Instance);
     private readonly SoftLimiter limiter;
     private readonly DuckEnvelope duck;
@@ -111,6 +114,7 @@ public sealed class Mixer
                 voices.RemoveAt(i);
                 byVoice.Remove(voice.Voice);
                 voice.Voice.MixerLetGo();
+                spare.Add(voice);
             }
             limiter.Process(output);
         }
@@ -122,7 +126,14 @@ public sealed class Mixer
         var join = voice.Loops ? JoinFor(clip) : default;
         // The world moved a voice begun this frame on by the frame's time already; its first sample is due now.
         var start = Math.Max(0.0, voice.Time - lastStep * voice.Pitch) * clip.SampleRate;
-        var mix = new MixVoice(voice, started++, start, join, fadeSamples);
+        MixVoice mix;
+        if (spare.Count > 0)
+        {
+            mix = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else mix = new MixVoice();
+        mix.Begin(voice, started++, start, join, fadeSamples);
         byVoice[voice] = mix;
         voices.Add(mix);
         voice.MixerFollows();

@@ -64,6 +64,21 @@ public class MixerTests
     private static int SoftLimiterDelay => new SoftLimiter(Rate).Latency;
 
     [Fact]
+    public void A_voice_after_one_the_mixer_has_let_go_fades_in_from_silence_as_the_first_did()
+    {
+        var gun = new GameObject("gun").AddComponent<AudioSource>();
+        gun.PlayOneShot(Flat(0.05f), 0.3f);
+        Frames(6);
+        Assert.Equal(0, mixer.HeardVoices);
+
+        gun.PlayOneShot(Flat(), 0.4f);
+        var block = Frame();
+        Assert.True(LargestStep(block) <= 0.4f / FadeSamples * 1.01f, $"jumps {LargestStep(block)} while fading in");
+        Assert.Equal(0.4f, block[^1], 5);
+        Assert.Equal(1, mixer.HeardVoices);
+    }
+
+    [Fact]
     public void A_one_shot_shorter_than_a_frame_is_heard_and_faded_over_its_last_samples()
     {
         var source = new GameObject("gun").AddComponent<AudioSource>();
