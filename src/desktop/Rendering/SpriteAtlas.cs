@@ -4,12 +4,14 @@ using Vorn.Engine.Rendering;
 namespace Vorn.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made (and drawn)
-/// since the last look are packed together, tallest first, into the gaps of the pages there are and then onto new
-/// pages, each cut off below its lowest shelf. Each picture is uploaded once, with its smaller levels made
-/// here from its own pixels, and then its image lets the pixels go: the page holds the only copy. Pages are
-/// sampled trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel
-/// by pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
+/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made since the
+/// last look are given their places together, tallest first, by the sizes they are made with (a sprite may be
+/// made before its pixels are drawn): into the gaps of the pages there are and then onto new pages, each cut
+/// off below its lowest shelf, so art drawn piecemeal in the background still packs as tightly as art drawn
+/// at once. A picture is uploaded into its place once drawn, with its smaller levels made here from its own
+/// pixels, and then its image lets the pixels go: the page holds the only copy. Pages are sampled
+/// trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel by
+/// pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -21,19 +23,20 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Slots start and end on multiples of this, so that no texel of the smallest level spans two.</summary>
     private const int SlotUnit = 1 << (Levels - 1);
 
-    /// <summary>Pictures of more bytes than this arrive together only at start-up.</summary>
-    private const long LargeBatchBytes = 8 << 20;
+    /// <summary>Once this many bytes of pictures are let go, the collector is asked to hand the memory back.</summary>
+    private const long HandBackBytes = 8 << 20;
 
     private readonly int pageSize;
     private readonly List<Page> pages = new();
     private readonly MipSlot slot = new();
     // Where each picture went: a picture shared by two sprites is uploaded once.
     private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
-    // Sprites made before their pixels were drawn (in the background, after the first frame): each is packed
-    // at the first frame after its drawing, or at once when it is drawn on screen before that.
-    private readonly List<Sprite> waiting = new();
+    // Sprites with a place whose pixels are still being drawn (in the background, after the first frame): each
+    // is uploaded at the first frame after its drawing, or at once when it is drawn on screen before that.
+    private readonly List<Reserved> waiting = new();
     private AtlasRegion?[] regions = new AtlasRegion?[256];
     private int packedUpTo;
+    private long letGo;
 
     /// <summary>Pages of at most 2048 a side: a renderer that keeps textures in the process's own memory (a
     /// software one) holds every page whole, so no page is larger than its pictures need.</summary>
@@ -41,70 +44,86 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Packs and uploads every sprite made since the last call, and those of the sprites waiting for
-    /// their pixels that have been drawn since.</summary>
+    /// <summary>Places every sprite made since the last call and uploads those drawn, and the waiting ones
+    /// whose pixels have been drawn since.</summary>
     public void AddNewSprites()
     {
-        if (Sprite.MadeCount > packedUpTo)
+        if (Sprite.MadeCount > packedUpTo) Reserve(Sprite.MadeSince(packedUpTo + 1));
+        // The background may finish a drawing at any moment: only what was seen drawn is uploaded and let go.
+        for (var i = waiting.Count - 1; i >= 0; i--)
         {
-            var fresh = Sprite.MadeSince(packedUpTo + 1);
-            packedUpTo = fresh[^1].Id;
-            if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
-            var drawn = new List<Sprite>(fresh.Length);
-            foreach (var sprite in fresh) (sprite.IsDrawn ? drawn : waiting).Add(sprite);
-            Pack(drawn);
+            if (!waiting[i].Sprite.IsDrawn) continue;
+            Upload(waiting[i]);
+            waiting.RemoveAt(i);
         }
-        if (!waiting.Exists(static s => s.IsDrawn)) return;
-        var ready = waiting.FindAll(static s => s.IsDrawn);
-        waiting.RemoveAll(static s => s.IsDrawn);
-        Pack(ready);
+        if (letGo < HandBackBytes) return;
+        HandBackMemory();
+        letGo = 0;
     }
 
-    private void Pack(List<Sprite> fresh)
+    private void Reserve(Sprite[] fresh)
     {
-        var spots = new List<(RgbaImage Image, Page Page, int X, int Y)>();
+        packedUpTo = fresh[^1].Id;
+        if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
+        var batch = new List<Reserved>();
+        var twins = new List<Sprite>();
         var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
-        foreach (var sprite in fresh.OrderByDescending(s => s.Image.Height).ThenByDescending(s => s.Image.Width))
+        foreach (var sprite in fresh.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width))
         {
-            var image = sprite.Image;
-            if (placed.ContainsKey(image) || !seen.Add(image)) continue;
-            var (page, x, y) = Spot(image);
-            spots.Add((image, page, x, y));
+            if (sprite.IsDrawn && (placed.ContainsKey(sprite.Image) || !seen.Add(sprite.Image)))
+            {
+                twins.Add(sprite);
+                continue;
+            }
+            var (page, x, y) = Spot(sprite.Width, sprite.Height);
+            batch.Add(new Reserved(sprite, page, x, y));
         }
-        // A batch this large is the start-up art. Before the pages take their memory the collector hands back
-        // what drawing the art left behind, and after, the pixels that the pages now hold.
-        var large = spots.Sum(s => (long)s.Image.Width * s.Image.Height * 4) >= LargeBatchBytes;
-        if (large) HandBackMemory();
+        // A batch this large is the start-up art: before the pages take their memory, the collector hands back
+        // what drawing the art left behind.
+        if (batch.Sum(r => (long)r.Sprite.Width * r.Sprite.Height * 4) >= HandBackBytes) HandBackMemory();
         foreach (var page in pages) page.Make();
-        foreach (var (image, page, x, y) in spots) placed[image] = Upload(image, page, x, y);
-        foreach (var sprite in fresh) regions[sprite.Id] = placed[sprite.Image];
-        if (large) HandBackMemory();
+        foreach (var reserved in batch)
+            if (reserved.Sprite.IsDrawn) Upload(reserved);
+            else waiting.Add(reserved);
+        foreach (var twin in twins) regions[twin.Id] = placed[twin.Image];
     }
 
     private static void HandBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    /// <summary>Where a sprite's pixels are; packs it first if it is new, drawing it now if it is still waiting
-    /// for its pixels.</summary>
+    /// <summary>Where a sprite's pixels are; places it first if it is new, drawing it now if it is still
+    /// waiting for its pixels.</summary>
     public AtlasRegion Region(Sprite sprite)
     {
         if (sprite.Id > packedUpTo) AddNewSprites();
         if (regions[sprite.Id] is null)
         {
-            waiting.Remove(sprite);
-            Pack([sprite]);
+            var index = waiting.FindIndex(w => w.Sprite == sprite);
+            Upload(waiting[index]);
+            waiting.RemoveAt(index);
         }
         return regions[sprite.Id]!.Value;
     }
 
-    private (Page Page, int X, int Y) Spot(RgbaImage image)
+    private (Page Page, int X, int Y) Spot(int width, int height)
     {
         foreach (var page in pages)
-            if (page.Packer.TryPlace(image.Width, image.Height, out var x, out var y)) return (page, x, y);
-        var side = Math.Max(image.Width, image.Height) + 2 * Padding;
+            if (page.Packer.TryPlace(width, height, out var x, out var y)) return (page, x, y);
+        var side = Math.Max(width, height) + 2 * Padding;
         var opened = new Page(new ShelfPacker(Math.Max(pageSize, (side + SlotUnit - 1) / SlotUnit * SlotUnit), Padding, SlotUnit));
         pages.Add(opened);
-        opened.Packer.TryPlace(image.Width, image.Height, out var px, out var py);
+        opened.Packer.TryPlace(width, height, out var px, out var py);
         return (opened, px, py);
+    }
+
+    private void Upload(Reserved reserved)
+    {
+        var image = reserved.Sprite.Image;
+        if (!placed.TryGetValue(image, out var region))
+        {
+            region = Upload(image, reserved.Page, reserved.X, reserved.Y);
+            placed[image] = region;
+        }
+        regions[reserved.Sprite.Id] = region;
     }
 
     private AtlasRegion Upload(RgbaImage image, Page page, int x, int y)
@@ -114,6 +133,7 @@ public sealed class SpriteAtlas : IDisposable
         for (var level = 0; level < Levels; level++)
             OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level, slot[level]);
         image.ReleasePixels();
+        letGo += (long)image.Width * image.Height * 4;
         return new AtlasRegion(page.Texture, x, y, image.Width, image.Height);
     }
 
@@ -122,6 +142,9 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var page in pages) page.Dispose();
         pages.Clear();
     }
+
+    /// <summary>A sprite's place on a page, kept until its pixels are drawn.</summary>
+    private readonly record struct Reserved(Sprite Sprite, Page Page, int X, int Y);
 
     /// <summary>A page is packed first and made as a texture once its height is known.</summary>
     private sealed class Page(ShelfPacker packer) : IDisposable
