@@ -74,7 +74,8 @@ public static class CampaignBench
                 Spend(dir);
             }
             Measure.Print("campaign.battles_to_finish", battles, "battles");
-            if (shares.Count > 0) Measure.Print("campaign.player_share_missions_1_to_10", shares.Average() * 100, "%");
+            // A range run averages only the early missions it samples, and says which they are.
+            if (shares.Count > 0) Measure.Print($"campaign.player_share_missions_{range.First}_to_{Math.Min(range.Last, 10)}", shares.Average() * 100, "%");
             Measure.Print("campaign.largest_step_off_trend", OffTrend(winRates), "points");
         }
         finally
