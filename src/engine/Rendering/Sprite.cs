@@ -14,6 +14,7 @@ public sealed class Sprite
     private static readonly object Gate = new();
 
     private readonly Lazy<RgbaImage> image;
+    private readonly Task<RgbaImage>? drawing;
 
     public Sprite(string name, RgbaImage image, Vector2 worldSize)
         : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize)
@@ -25,6 +26,14 @@ public sealed class Sprite
     public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize)
         : this(name, width, height, new Lazy<RgbaImage>(draw, LazyThreadSafetyMode.ExecutionAndPublication), worldSize)
     {
+    }
+
+    /// <summary>A sprite whose pixels are being drawn by <paramref name="drawing"/> (on a worker, from now), at the
+    /// size given here: readers wait for it, so whatever is built meanwhile need not.</summary>
+    public Sprite(string name, int width, int height, Task<RgbaImage> drawing, Vector2 worldSize)
+        : this(name, width, height, new Lazy<RgbaImage>(() => drawing.GetAwaiter().GetResult(), LazyThreadSafetyMode.ExecutionAndPublication), worldSize)
+    {
+        this.drawing = drawing;
     }
 
     private Sprite(string name, int width, int height, Lazy<RgbaImage> image, Vector2 worldSize)
@@ -62,10 +71,14 @@ public sealed class Sprite
     public int Height { get; }
 
     /// <summary>Whether its pixels are drawn; reading this never draws them.</summary>
-    public bool IsDrawn => image.IsValueCreated;
+    public bool IsDrawn => image.IsValueCreated || drawing is { IsCompletedSuccessfully: true };
 
     /// <summary>Whether it was made with its pixels, rather than with their drawing put off.</summary>
     public bool DrawnWhenMade { get; }
+
+    /// <summary>Whether its drawing began when it was made (with its pixels, or on a worker), rather than waiting
+    /// to be asked for.</summary>
+    public bool DrawnAhead => DrawnWhenMade || drawing is not null;
 
     public Vector2 WorldSize { get; }
 

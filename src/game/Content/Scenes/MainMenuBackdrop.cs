@@ -50,7 +50,7 @@ internal static class MainMenuBackdrop
         new("Bf109", new(15.3f, 3.0f), new(-12.7f, 0.2f), 22f, 0.8f, 0.7f),
     ];
 
-    /// <summary>Draws the landscape ahead of the menu's first build (on whichever thread calls it).</summary>
+    /// <summary>Starts drawing the landscape ahead of the menu's first build.</summary>
     public static void Prepare()
     {
         _ = Tiles.Value;
@@ -141,22 +141,20 @@ internal static class MainMenuBackdrop
 
     private static Dictionary<string, Sprite> DrawTiles()
     {
-        var cells = TileCells();
-        var names = cells.Keys.ToArray();
-        var tiles = new Sprite[names.Length];
-        // The main panel and the tiles around it show as the menu opens (in a window of any shape); those
-        // further off are drawn later, before a slide brings them into view.
-        Parallel.For(0, names.Length, i =>
+        // The main panel and the tiles around it show as the menu opens (in a window of any shape): they are
+        // drawn on workers from now, while the menu is built, and its first frame waits for any not done.
+        // Those further off are drawn later, before a slide brings them into view.
+        var tiles = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var (name, cell) in TileCells())
         {
-            var cell = cells[names[i]];
             var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
             RgbaImage Draw() => SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight);
-            var name = "Menu/Coast/" + names[i];
-            tiles[i] = MathF.Abs(cell.X) <= 1 && MathF.Abs(cell.Y) <= 1
-                ? new Sprite(name, Draw(), PanelWorld)
-                : new Sprite(name, TileWidth, TileHeight, Draw, PanelWorld);
-        });
-        return names.Select((p, i) => (p, tiles[i])).ToDictionary(t => t.p, t => t.Item2, StringComparer.Ordinal);
+            var path = "Menu/Coast/" + name;
+            tiles[name] = MathF.Abs(cell.X) <= 1 && MathF.Abs(cell.Y) <= 1
+                ? new Sprite(path, TileWidth, TileHeight, Task.Run(Draw), PanelWorld)
+                : new Sprite(path, TileWidth, TileHeight, Draw, PanelWorld);
+        }
+        return tiles;
     }
 
     /// <summary>The panels' cells and those beside them that a window wider (21:9) or taller (portrait) than a

@@ -28,7 +28,7 @@ public class DeferredArtTests
         var shown = Shown();
         Assert.Contains(shown, s => s.Name.StartsWith("Objects/Warplanes/", StringComparison.Ordinal));
         Assert.Contains(shown, s => s.Name.StartsWith("Menu/Coast/", StringComparison.Ordinal));
-        Assert.All(shown, s => Assert.True(s.DrawnWhenMade, $"{s.Name} shows as the menu opens but is drawn later"));
+        Assert.All(shown, s => Assert.True(s.DrawnAhead, $"{s.Name} shows as the menu opens but is drawn later"));
     }
 
     [Fact]
