@@ -60,6 +60,52 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public async Task A_sprite_drawn_on_a_worker_counts_as_drawn_once_the_worker_is_done_and_its_readers_wait_for_it()
+    {
+        using var release = new ManualResetEventSlim();
+        var drawing = Task.Run(() =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Filled(3, 2, 5);
+        });
+        var sprite = new Sprite("ahead", 3, 2, drawing, Vector2.One);
+
+        Assert.True(sprite.DrawnAhead);
+        Assert.False(sprite.DrawnWhenMade);
+        var reader = Task.Run(() => sprite.Image);
+        await Task.Delay(50);
+        Assert.False(reader.IsCompleted);
+        Assert.False(sprite.IsDrawn);
+
+        release.Set();
+        await drawing;
+        Assert.True(sprite.IsDrawn);
+        Assert.Same(await drawing, await reader);
+        Assert.Same(await drawing, sprite.Image);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_sprite_whose_drawing_began_when_it_was_made_counts_as_drawn_ahead(bool withPixels, bool ahead)
+    {
+        var sprite = withPixels
+            ? new Sprite("now", Filled(2, 2, 1), Vector2.One)
+            : new Sprite("on demand", 2, 2, () => Filled(2, 2, 1), Vector2.One);
+
+        Assert.Equal(ahead, sprite.DrawnAhead);
+    }
+
+    [Fact]
+    public void A_worker_drawing_of_another_size_than_promised_is_refused()
+    {
+        var sprite = new Sprite("wrong ahead", 4, 4, Task.FromResult(Filled(5, 4, 0)), Vector2.One);
+
+        var error = Assert.Throws<InvalidOperationException>(() => sprite.Image);
+        Assert.Contains("wrong ahead", error.Message);
+    }
+
+    [Fact]
     public void A_drawing_of_another_size_than_promised_is_refused()
     {
         var sprite = new Sprite("wrong", 4, 4, () => Filled(4, 5, 0), Vector2.One);
