@@ -12,7 +12,7 @@ namespace Vorn.Desktop.Tests;
 /// </summary>
 public sealed class DeterminismTests : IDisposable
 {
-    private const string PinnedDigest = "579e56d9715ed816";
+    private const string PinnedDigest = "9dd805ababa14711";
 
     private readonly string dataDir = GameProcess.TempDir();
 

@@ -15,13 +15,8 @@ public readonly record struct GunSide(string Tag, int Layer)
 /// tagged and layered for their side.</summary>
 public static class Gunfire
 {
-    public static GameObject Fire(BulletPooler.BulletPool pool, Transform muzzle, GunSide side)
-    {
-        var bullet = pool.Spawn(muzzle.position, muzzle.rotation);
-        bullet.tag = side.Tag;
-        bullet.layer = side.Layer;
-        return bullet;
-    }
+    public static GameObject Fire(BulletPool pool, Transform muzzle, GunSide side) =>
+        pool.Spawn(muzzle.position, muzzle.rotation, side.Tag, side.Layer);
 
     /// <summary>
     /// One volley of a gun once its reload has passed (<paramref name="clock"/> beyond <paramref name="readyAt"/>):
@@ -29,7 +24,7 @@ public static class Gunfire
     /// fire with it. A gun without its lead muzzle fires from the others on every call. True when the lead
     /// muzzle fired.
     /// </summary>
-    public static bool Volley(BulletPooler.BulletPool pool, GunSide side, float clock, float reload, ref float readyAt,
+    public static bool Volley(BulletPool pool, GunSide side, float clock, float reload, ref float readyAt,
         Transform? lead, Transform? second, Transform? third = null)
     {
         if (clock <= readyAt) return false;

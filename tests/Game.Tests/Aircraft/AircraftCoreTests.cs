@@ -101,10 +101,8 @@ public sealed class AircraftCoreTests
         using var rig = new BattleRig();
         var plane = Plane(side, tag);
         rig.Host.Step();
-        var pool = new BulletPooler.BulletPool(BattleRig.BulletTemplate, 1);
-        var bullet = pool.Spawn(plane.transform.position, Quaternion.Identity);
-        bullet.tag = bulletTag;
-        bullet.layer = PhysicsLayers.Default;
+        var pool = new BulletPool(BattleRig.BulletTemplate, isPlayer: false);
+        var bullet = pool.Spawn(plane.transform.position, Quaternion.Identity, bulletTag, PhysicsLayers.Default);
         var damage = bullet.GetComponent<BulletScript>()!.damage;
         rig.Host.Step();
         Assert.Equal(hurts ? 90f - damage : 90f, Source(plane).thisWarplane.hp, 4);
@@ -131,10 +129,8 @@ public sealed class AircraftCoreTests
         var first = Plane(AircraftSide.Ally, BattleTags.Allies);
         var second = Plane(AircraftSide.Ally, BattleTags.Allies);
         rig.Host.Step();
-        var pool = new BulletPooler.BulletPool(BattleRig.BulletTemplate, 1);
-        var bullet = pool.Spawn(Vector3.Zero with { Z = 8 }, Quaternion.Identity);
-        bullet.tag = BulletScript.EnemyBulletTag;
-        bullet.layer = PhysicsLayers.EnemyBullets;
+        var pool = new BulletPool(BattleRig.BulletTemplate, isPlayer: false);
+        pool.Spawn(Vector3.Zero with { Z = 8 }, Quaternion.Identity, BulletScript.EnemyBulletTag, PhysicsLayers.EnemyBullets);
         rig.Host.Step();
         var hurt = new[] { first, second }.Count(p => Source(p).thisWarplane.hp < 90f);
         Assert.Equal(1, hurt);

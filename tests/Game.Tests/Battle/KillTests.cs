@@ -19,14 +19,9 @@ public sealed class KillTests
 
     private static void Volley(GameObject target, int bullets, bool fromPlayer)
     {
-        var pool = new BulletPooler.BulletPool(BattleRig.BulletTemplate, bullets);
-        if (fromPlayer) pool.MakeBulletsForPlayer();
+        var pool = World.Current.GetSystem<BulletPools>().For(BattleRig.BulletTemplate, fromPlayer);
         for (var i = 0; i < bullets; i++)
-        {
-            var bullet = pool.Spawn(target.transform.position, Quaternion.Identity);
-            bullet.tag = BulletScript.AllyBulletTag;
-            bullet.layer = PhysicsLayers.AllyBullets;
-        }
+            pool.Spawn(target.transform.position, Quaternion.Identity, BulletScript.AllyBulletTag, PhysicsLayers.AllyBullets);
     }
 
     [Theory]
@@ -82,6 +77,60 @@ public sealed class KillTests
         Assert.Equal(1, tags.Count(t => t == scr_enemy.DestroymentEffect));
         Assert.Equal(1, tags.Count(t => t == scr_ally.DestroymentEffect));
         Assert.False(unseen.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]     // the player's bullet kills after the player's aircraft is gone: still the player's kill
+    [InlineData(false, 1f)]    // an ally's: a kill, but not the player's
+    [InlineData(true, 50f)]    // a bullet that only wounds costs its own damage
+    [InlineData(false, 50f)]
+    public void ABulletInFlightWhenItsShooterIsDestroyedStillHitsForItsShooter(bool playersGuns, float hp)
+    {
+        using var rig = new BattleRig();
+        var manager = rig.QuietBattle();
+        var shooter = BattleRig.Fly(BattleRig.Aircraft(BattleRig.Fighter, AircraftSide.Ally, armed: true), 0, -3);
+        var enemy = Enemy(hp);
+        var guns = shooter.GetComponent<BulletPooler>()!;
+        if (playersGuns) guns.MakeBulletsForPlayer();
+        rig.Host.Step();
+        var bullet = guns.pool1!.Spawn(new Vector3(0, -2, 8), Quaternion.Identity, BulletScript.AllyBulletTag, PhysicsLayers.AllyBullets);
+        var damage = bullet.GetComponent<BulletScript>()!.damage;
+        GameObject.Destroy(shooter);
+        rig.Host.StepSeconds(0.2f);
+
+        Assert.False(shooter.IsAlive());
+        Assert.False(bullet.activeSelf);
+        var killed = hp <= damage;
+        Assert.Equal(!killed, enemy.IsAlive());
+        if (!killed) Assert.Equal(hp - damage, enemy.GetComponent<scr_source>()!.thisWarplane.hp, 4);
+        Assert.Equal(killed && playersGuns ? 1 : 0, manager.battleStats.PlanesShotDown);
+    }
+
+    [Fact]
+    public void AnAllysShotsCountNoKillAfterThePlayersBulletsOfTheSameKindHaveFlownAndRetired()
+    {
+        using var rig = new BattleRig();
+        var manager = rig.QuietBattle();
+        var pools = World.Current.GetSystem<BulletPools>();
+        var players = pools.For(BattleRig.BulletTemplate, player: true);
+        for (var i = 0; i < 3; i++)
+            players.Spawn(new Vector3(0, 100, 8), Quaternion.Identity, BulletScript.AllyBulletTag, PhysicsLayers.AllyBullets);
+        rig.Host.StepSeconds(2.2f);
+        Assert.Equal(3, players.BulletQueue.Count);
+
+        var first = Enemy(hp: 1);
+        rig.Host.Step();
+        Volley(first, 3, fromPlayer: false);
+        rig.Host.Step();
+        Assert.False(first.IsAlive());
+        Assert.Equal(0, manager.battleStats.PlanesShotDown);
+
+        var second = Enemy(hp: 1, x: 20);
+        rig.Host.Step();
+        Volley(second, 1, fromPlayer: true);
+        rig.Host.Step();
+        Assert.False(second.IsAlive());
+        Assert.Equal(1, manager.battleStats.PlanesShotDown);
     }
 
     [Fact]

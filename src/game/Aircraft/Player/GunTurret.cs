@@ -43,7 +43,7 @@ public abstract class GunTurret : Behaviour
     {
         bulletPooler = GetComponent<BulletPooler>();
         if (bulletPooler is not null && bulletPooler.pool1 is null && bullet1 is not null)
-            bulletPooler.pool1 = new BulletPooler.BulletPool(bullet1, BulletPooler.StartingBullets);
+            bulletPooler.Arm(bullet1, bulletPooler.pool2?.Kind);
     }
 
     protected override void Start()

@@ -40,7 +40,6 @@ public sealed partial class scr_player_input
     public void ChangeTurretBullets(Transform turret)
     {
         var pools = turret.gameObject.GetComponent<BulletPooler>();
-        pools?.pool1?.MakeBulletsForPlayer();
-        pools?.pool2?.MakeBulletsForPlayer();
+        pools?.MakeBulletsForPlayer();
     }
 }

@@ -69,8 +69,7 @@ public sealed class scr_player_shooting : Behaviour
     /// <summary>The aircraft's pools hand out the player's bullets from now on, so its kills are counted.</summary>
     public void ChangeBullets()
     {
-        bulletPooler?.pool1?.MakeBulletsForPlayer();
-        bulletPooler?.pool2?.MakeBulletsForPlayer();
+        bulletPooler?.MakeBulletsForPlayer();
     }
 
     protected override void Update()

@@ -4,85 +4,69 @@ using Vorn.Engine.Scenes;
 
 namespace Vorn.Game.Effects.Bullets;
 
-public sealed partial class BulletPooler
+/// <summary>
+/// Resting bullets of one kind, all inactive: taken from the front, given back at the end. It never runs
+/// dry: an empty queue makes a new bullet, which joins the pool for good when it retires. A bullet given
+/// back while already resting is ignored, so no bullet ever stands in the queue twice. Every bullet it hands
+/// out flies for the pool's account: a player's pool marks its bullets as the player's, any other pool as not.
+/// </summary>
+public sealed class BulletPool(Template kind, bool isPlayer)
 {
-    /// <summary>
-    /// Resting bullets of one kind, all inactive: taken from the front, given back at the end. It never runs
-    /// dry: an empty queue makes a new bullet, which joins the pool for good when it retires. A bullet given
-    /// back while already resting is ignored, so no bullet ever stands in the queue twice.
-    /// </summary>
-    public sealed class BulletPool
+    public readonly Queue<GameObject> BulletQueue = new();
+
+    public Template Kind { get; } = kind;
+
+    /// <summary>Its bullets are the player's: their kills count for the player.</summary>
+    public bool IsPlayer { get; } = isPlayer;
+
+    /// <summary>A bullet placed at the muzzle with its side's tag and layer, active and flying.</summary>
+    public GameObject Spawn(Vector3 pos, Quaternion rot, string tag, int layer)
     {
-        private readonly Template bullet;
-
-        public readonly Queue<GameObject> BulletQueue = new();
-        public bool IsPlayer;
-
-        public BulletPool(Template p, int lenght)
+        var obj = TakeResting();
+        if (obj is null) obj = Kind.Instantiate(pos, rot);
+        else
         {
-            bullet = p;
-            for (var i = 0; i < lenght; i++)
-            {
-                var made = p.Instantiate(Vector3.Zero, Quaternion.Identity);
-                made.SetActive(false);
-                BulletQueue.Enqueue(made);
-            }
+            obj.transform.position = pos;
+            obj.transform.rotation = rot;
         }
-
-        /// <summary>A bullet placed at the muzzle, active and flying.</summary>
-        public GameObject Spawn(Vector3 pos, Quaternion rot)
+        obj.tag = tag;
+        obj.layer = layer;
+        obj.SetActive(true);
+        if (obj.GetComponent<BulletScript>() is { } script)
         {
-            var obj = TakeResting();
-            if (obj is null) obj = bullet.Instantiate(pos, rot);
-            else
-            {
-                obj.transform.position = pos;
-                obj.transform.rotation = rot;
-                obj.SetActive(true);
-            }
-            var script = obj.GetComponent<BulletScript>();
-            if (script is not null)
-            {
-                if (IsPlayer) script.IsFromPlayer = true;
-                script.placeReturnTo = this;
-            }
-            obj.GetComponent<IBullet>()?.OnSpawn();
-            return obj;
+            script.IsFromPlayer = IsPlayer;
+            script.placeReturnTo = this;
         }
+        obj.GetComponent<IBullet>()?.OnSpawn();
+        return obj;
+    }
 
-        public void ReturnToPool(GameObject obj)
-        {
-            if (!obj.IsAlive() || !obj.activeSelf) return;
-            BulletQueue.Enqueue(obj);
-            obj.SetActive(false);
-        }
+    public void ReturnToPool(GameObject obj)
+    {
+        if (!obj.IsAlive() || !obj.activeSelf) return;
+        BulletQueue.Enqueue(obj);
+        obj.SetActive(false);
+    }
 
-        /// <summary>Marks every bullet from now on, resting ones included, as fired by the player.</summary>
-        public void MakeBulletsForPlayer()
+    /// <summary>Forgets resting bullets that something else destroyed (a scene left behind).</summary>
+    public void DropDestroyed()
+    {
+        for (var i = BulletQueue.Count; i > 0; i--)
         {
-            IsPlayer = true;
-            foreach (var resting in BulletQueue)
-            {
-                var script = resting.GetComponent<BulletScript>();
-                if (script is not null) script.IsFromPlayer = true;
-            }
-        }
-
-        /// <summary>Destroys the resting bullets; those in flight fly on and come back to an orphaned pool.</summary>
-        public void Clear()
-        {
-            foreach (var resting in BulletQueue) GameObject.Destroy(resting);
-            BulletQueue.Clear();
-        }
-
-        private GameObject? TakeResting()
-        {
-            while (BulletQueue.Count > 0)
-            {
-                var next = BulletQueue.Dequeue();
-                if (next.IsAlive() && !next.IsDestroyPending) return next;
-            }
-            return null;
+            var next = BulletQueue.Dequeue();
+            if (Usable(next)) BulletQueue.Enqueue(next);
         }
     }
+
+    private GameObject? TakeResting()
+    {
+        while (BulletQueue.Count > 0)
+        {
+            var next = BulletQueue.Dequeue();
+            if (Usable(next)) return next;
+        }
+        return null;
+    }
+
+    private static bool Usable(GameObject bullet) => bullet.IsAlive() && !bullet.IsDestroyPending;
 }

@@ -1,38 +1,40 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Scenes;
 using Vorn.Game.Aircraft;
 
 namespace Vorn.Game.Effects.Bullets;
 
 /// <summary>
-/// The bullet pools of an armed aircraft: pool 1 for its first gun's bullet kind, pool 2 for the second, each
-/// starting with five resting bullets. An object without an aircraft core, or a hangar preview, has none.
+/// The pools an armed aircraft or gun fires from: pool 1 for its first gun's bullet kind, pool 2 for the
+/// second, both the world's (<see cref="BulletPools"/>), the player's pools once the guns are the player's.
+/// An object without an aircraft core, or a hangar preview, has none.
 /// </summary>
-public sealed partial class BulletPooler : Behaviour
+public sealed class BulletPooler : Behaviour
 {
-    public const int StartingBullets = 5;
-
     public scr_source? Source;
     public BulletPool? pool1;
     public BulletPool? pool2;
+    private bool forPlayer;
 
     protected override void Awake()
     {
         Source = GetComponent<scr_source>();
         if (Source is null || Source.IsAtMenu) return;
-        if (Source.bullet1 is not null) pool1 = new BulletPool(Source.bullet1, StartingBullets);
-        if (Source.bullet2 is not null) pool2 = new BulletPool(Source.bullet2, StartingBullets);
+        Arm(Source.bullet1, Source.bullet2);
     }
 
-    protected override void OnDestroy()
+    /// <summary>Takes the world's pools for the guns' bullet kinds (a missing gun has none).</summary>
+    public void Arm(Template? first, Template? second)
     {
-        pool1?.Clear();
-        pool2?.Clear();
+        var pools = gameObject.World.GetSystem<BulletPools>();
+        pool1 = first is null ? null : pools.For(first, forPlayer);
+        pool2 = second is null ? null : pools.For(second, forPlayer);
     }
 
-    /// <summary>Every bullet of both pools counts for the player from now on.</summary>
+    /// <summary>Every bullet fired from now on counts for the player.</summary>
     public void MakeBulletsForPlayer()
     {
-        pool1?.MakeBulletsForPlayer();
-        pool2?.MakeBulletsForPlayer();
+        forPlayer = true;
+        Arm(pool1?.Kind, pool2?.Kind);
     }
 }

@@ -8,14 +8,15 @@ namespace Vorn.Game.Effects.Bullets;
 /// <summary>
 /// A pooled machine-gun bullet: flies straight on at constant speed and goes back to its pool when its
 /// lifetime runs out or it strikes a solid body. Hits on aircraft are trigger contacts that the aircraft
-/// handles. Its damage is drawn once, within 15 % of the template's value, and kept for every flight.
+/// handles. Its damage is drawn once, within 15 % of the template's value, and kept for every flight; its
+/// colour is that of the side it flies for, set on each flight, since a pool's bullets serve either side.
 /// </summary>
 public sealed class BulletScript : Behaviour, IBullet
 {
     public const string AllyBulletTag = "Ally bullet";
     public const string EnemyBulletTag = "Enemy bullet";
 
-    public BulletPooler.BulletPool? placeReturnTo;
+    public BulletPool? placeReturnTo;
     public int speed = 30;
     public float lifetime = 2;
     public float damage = 4;
@@ -37,16 +38,14 @@ public sealed class BulletScript : Behaviour, IBullet
         damage = GameRandom.Range(damage - offset, damage + offset);
     }
 
-    /// <summary>Runs once per bullet object, on its first flight, after the shooter has tagged it.</summary>
-    protected override void Start()
-    {
-        if (sr is null) return;
-        if (CompareTag(AllyBulletTag)) sr.color = allyBulletColor;
-        else if (CompareTag(EnemyBulletTag)) sr.color = enemyBulletColor;
-    }
-
+    /// <summary>Starts a flight once the pool has tagged and placed the bullet.</summary>
     public void OnSpawn()
     {
+        if (sr is not null)
+        {
+            if (CompareTag(AllyBulletTag)) sr.color = allyBulletColor;
+            else if (CompareTag(EnemyBulletTag)) sr.color = enemyBulletColor;
+        }
         if (rb is not null)
         {
             var up = transform.up;

@@ -150,7 +150,11 @@ public sealed class GunTests
         var player = rig.Fly(PlayerRig.Fighter);
         var pools = player.GetComponent<BulletPooler>()!;
         Assert.True(pools.pool1!.IsPlayer);
-        Assert.All(pools.pool1.BulletQueue, b => Assert.True(b.GetComponent<BulletScript>()!.IsFromPlayer));
+        player.Shoot_script!.ButtonScript!.OnPointerDown(PlayerRig.Pointer);
+        rig.Host.Step();
+        var fired = World.Current.Objects.Where(o => o.activeSelf && o.GetComponent<BulletScript>() is not null).ToList();
+        Assert.NotEmpty(fired);
+        Assert.All(fired, b => Assert.True(b.GetComponent<BulletScript>()!.IsFromPlayer));
     }
 
     [Fact]

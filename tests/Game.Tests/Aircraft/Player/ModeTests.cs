@@ -99,10 +99,10 @@ public sealed class ModeTests
         rig.Hold(Key.Space);
         rig.Host.Step(10);
         Assert.True(player.Shoot_script!.current_heat <= 0f);
-        var fixedGuns = player.GetComponent<BulletPooler>()!;
-        Assert.Equal(BulletPooler.StartingBullets, fixedGuns.pool1!.BulletQueue.Count);
-        var turret = player.transform.Find("turret1")!.gameObject.GetComponent<BulletPooler>()!.pool1!;
-        Assert.True(turret.BulletQueue.Count < BulletPooler.StartingBullets);
+        Assert.Equal((0f, 0f), (player.time_tmp1, player.time_tmp2));     // neither fixed gun has fired a volley
+        var turret = player.transform.Find("turret1")!.gameObject.GetComponent<GunTurret>()!;
+        Assert.True(turret.time_tmp1 > 0f);
+        Assert.Contains(World.Current.Objects, o => o.activeSelf && o.GetComponent<BulletScript>() is not null);
     }
 
     [Theory]

@@ -165,11 +165,13 @@ public sealed class TurretTests
         using var rig = new PlayerRig();
         var player = rig.Fly(PlayerRig.Heavy);
         PlaneModeManager.Current!.SetMode(AirlaneMode.Gunner, false);
-        var pool = player.transform.Find("turret1")!.gameObject.GetComponent<BulletPooler>()!.pool1!;
+        var turret = player.transform.Find("turret1")!.gameObject.GetComponent<GunTurret>()!;
         rig.Host.Step();
-        var resting = pool.BulletQueue.Count;
+        Assert.Equal(0f, turret.time_tmp1);
+        Assert.DoesNotContain(World.Current.Objects, o => o.activeSelf && o.GetComponent<BulletScript>() is not null);
         player.buttonShoot!.GetComponent<ButtonShootEvents>()!.OnPointerDown(PlayerRig.Pointer);
         rig.Host.Step(3);
-        Assert.True(pool.BulletQueue.Count < resting);
+        Assert.True(turret.time_tmp1 > 0f);
+        Assert.Contains(World.Current.Objects, o => o.activeSelf && o.GetComponent<BulletScript>() is { IsFromPlayer: true });
     }
 }
