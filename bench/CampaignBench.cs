@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
+using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Battle;
@@ -31,7 +32,7 @@ public static class CampaignBench
 
     private sealed record Flight(bool Won, int Kills, int EnemiesDown, int Seconds);
 
-    public static void Run(MissionRange range)
+    public static void Run(MissionRange range, string? levelFolder = null)
     {
         var dir = NewDirectory();
         var battles = 0;
@@ -41,6 +42,11 @@ public static class CampaignBench
         try
         {
             Prepare(dir);
+            if (levelFolder is not null && !RegisterLevels(levelFolder))
+            {
+                Environment.ExitCode = 2;
+                return;
+            }
             for (var mission = 1; mission <= range.Last; mission++)
             {
                 var flown = Flown(dir);
@@ -77,6 +83,9 @@ public static class CampaignBench
             // A range run averages only the early missions it samples, and says which they are.
             if (shares.Count > 0) Measure.Print($"campaign.player_share_missions_{range.First}_to_{Math.Min(range.Last, 10)}", shares.Average() * 100, "%");
             Measure.Print("campaign.largest_step_off_trend", OffTrend(winRates), "points");
+            // The mean win rate of each ten missions, so a campaign that gets harder shows it falling.
+            foreach (var ten in winRates.Select((rate, i) => (Rate: rate, Mission: range.First + i)).GroupBy(r => (r.Mission - 1) / 10))
+                Measure.Print($"campaign.win_rate_missions_{ten.First().Mission}_to_{ten.Last().Mission}", ten.Average(r => r.Rate), "%");
         }
         finally
         {
@@ -88,6 +97,31 @@ public static class CampaignBench
     /// <summary>How far the win rate of any mission lies from the straight line between its neighbours'.</summary>
     private static double OffTrend(List<double> rates) =>
         Enumerable.Range(1, Math.Max(0, rates.Count - 2)).Select(i => Math.Abs(rates[i] - (rates[i - 1] + rates[i + 1]) / 2)).DefaultIfEmpty(0).Max();
+
+    /// <summary>Registers the shipped levels with those of the folder in place of the files of the same name,
+    /// before any battle reads them; false, with the reason on standard error, for a bad or unknown file.</summary>
+    private static bool RegisterLevels(string folder)
+    {
+        var shipped = LevelFiles.ShippedFiles().ToArray();
+        var unknown = Directory.GetFiles(folder, "*.json").Select(Path.GetFileName).Where(f => shipped.All(s => s.FileName != f)).ToArray();
+        if (unknown.Length > 0)
+        {
+            Console.Error.WriteLine($"bench: --levels: no shipped level is named {string.Join(", ", unknown)}");
+            return false;
+        }
+        var files = shipped.Select(f => Path.Combine(folder, f.FileName) is var path && File.Exists(path) ? (f.FileName, File.ReadAllText(path)) : f);
+        var known = Resources.PathsUnder("Objects").Where(p => Resources.Load<Template>(p) is not null).ToHashSet(StringComparer.Ordinal);
+        try
+        {
+            foreach (var (name, level) in LevelFiles.Read(files, known)) Resources.Register(LevelFiles.ResourceFolder + name, level);
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"bench: --levels: {e.Message}");
+            return false;
+        }
+    }
 
     private static string NewDirectory() => Path.Combine(Path.GetTempPath(), "vorn-campaign-" + Guid.NewGuid().ToString("N"));
 

@@ -16,6 +16,21 @@ if (at >= 0)
     args = [.. args[..at], .. args[(at + 2)..]];
 }
 
+// "--levels DIR" flies the campaign with the level files found in DIR in place of the shipped ones of the same
+// name, so a tuning run can try changed levels without a rebuild.
+string? levels = null;
+at = Array.IndexOf(args, "--levels");
+if (at >= 0)
+{
+    if (at + 1 >= args.Length || !Directory.Exists(args[at + 1]))
+    {
+        Console.Error.WriteLine("bench: --levels takes a folder of level files (LevelNN.json) to fly in place of the shipped ones.");
+        return 2;
+    }
+    levels = args[at + 1];
+    args = [.. args[..at], .. args[(at + 2)..]];
+}
+
 // Each benchmark prints one "name: value unit" line per figure, so runs can be compared.
 var benchmarks = new SortedDictionary<string, (string About, Action Run)>(StringComparer.Ordinal)
 {
@@ -23,7 +38,7 @@ var benchmarks = new SortedDictionary<string, (string About, Action Run)>(String
     ["physics"] = ("physics step under battle load, scaling, all-pairs comparison", PhysicsBench.Run),
     ["audio"] = ("a seeded busy battle minute and a minute of menu music mixed offline: RMS, peak, clipped samples, voices", AudioBench.Run),
     ["battle"] = ("a headless battle, 10, 40 and 100 aircraft a side and a 100-a-side barrage of 3,000 bullets: ms and bytes per frame", BattleBench.Run),
-    ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", () => CampaignBench.Run(missions)),
+    ["campaign"] = ("autoplay plays the campaign from a first start: tries, win rate, player's share of the kills, time per mission", () => CampaignBench.Run(missions, levels)),
     ["menu"] = ("the main menu left alone: ms and bytes per frame, layout passes per frame", MenuBench.Run),
     ["startup"] = ("seconds from launch to the first menu frame in a window (virtual screen), as it stands and held to two cores: medians of five", StartupBench.Run),
     ["memory"] = ("peak resident memory of the game flying an autoplay battle from start-up, headless and in a window (under a virtual screen)", MemoryBench.Run),
@@ -57,4 +72,4 @@ foreach (var name in args)
     }
     bench.Run();
 }
-return 0;
+return Environment.ExitCode;
