@@ -7,7 +7,11 @@ namespace Vorn.Bench;
 public static class GameRun
 {
     /// <summary>A figure of the run's report; none, with a line on standard error, if the run failed.</summary>
-    public static double? ReportFigure(string bench, string program, string arguments, string figure, string? display = null)
+    public static double? ReportFigure(string bench, string program, string arguments, string figure, string? display = null) =>
+        Report(bench, program, arguments, display) is { } report ? report.GetProperty(figure).GetDouble() : null;
+
+    /// <summary>The run's report line; none, with a line on standard error, if the run failed.</summary>
+    public static JsonElement? Report(string bench, string program, string arguments, string? display = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vorn-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -29,7 +33,7 @@ public static class GameRun
                 Console.Error.WriteLine($"{bench}: {Path.GetFileName(program)} {arguments} failed (exit {run.ExitCode}).");
                 return null;
             }
-            return JsonDocument.Parse(report).RootElement.GetProperty(figure).GetDouble();
+            return JsonDocument.Parse(report).RootElement.Clone();
         }
         finally
         {

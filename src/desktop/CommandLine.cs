@@ -13,6 +13,8 @@ public static class CommandLine
           --scene NAME        start in this scene after start-up
           --level ID          the mission to fly (opens its own scene without --scene)
           --panel NAME        open the main menu on this panel
+          --play MISSION      open the main menu and go into MISSION through its buttons
+                              (a number, B and a number, or Endless, as for --level)
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame before quitting
           --fixed-step        a window run steps 1/60 s a frame, so N frames end at the same moment
@@ -50,6 +52,7 @@ public static class CommandLine
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = Value() },
                 "--panel" => options with { Panel = Value() },
+                "--play" => options with { Play = Value() },
                 "--frames" => options with { Frames = PositiveInt(flag, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--fixed-step" => options with { FixedStep = true },
@@ -64,6 +67,8 @@ public static class CommandLine
                 _ => throw new CommandLineException($"Unknown option '{flag}'."),
             };
         }
+        if (options.Play is not null && (options.Scene ?? options.Level ?? options.Panel) is not null)
+            throw new CommandLineException("--play walks the main menu from its main panel into the mission; leave out --scene, --level and --panel.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new CommandLineException("--screenshot needs a window; leave out --headless.");
         return options;

@@ -10,6 +10,7 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public string? Level { get; init; }
     public string? Panel { get; init; }
+    public string? Play { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     /// <summary>Each window frame steps the game by the headless host's fixed frame time instead of the wall

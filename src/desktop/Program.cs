@@ -32,6 +32,7 @@ var startup = new StartupOptions
     Scene = options.Scene,
     Level = options.Level,
     Panel = options.Panel,
+    Play = options.Play,
     Autoplay = options.Autoplay,
     Verbose = options.Verbose,
     Ads = options.Ads,

@@ -17,6 +17,8 @@ public sealed record StartupOptions
     public string? Scene { get; init; }
     public string? Level { get; init; }
     public string? Panel { get; init; }
+    /// <summary>A mission the main menu is walked into, through its own buttons (<c>--play</c>).</summary>
+    public string? Play { get; init; }
     public bool Autoplay { get; init; }
     public bool Verbose { get; init; }
 
@@ -94,7 +96,7 @@ public static class GameBoot
         Options = options;
         BeginContent();
         _ = Registered.Value;
-        var scene = options.Scene ?? SceneOfLevel(options.Level)
+        var scene = options.Scene ?? (options.Play is null ? SceneOfLevel(options.Level) : FirstScene)
             ?? (SceneRegistry.Exists(FirstScene) ? FirstScene : SceneRegistry.Names.FirstOrDefault());
         if (scene is null) throw new StartupException("No scenes are registered.");
         if (!SceneRegistry.Exists(scene))
@@ -105,6 +107,7 @@ public static class GameBoot
         Advertising.Local.Fill = options.Ads;
         ApplyConfig();
         FirstTimeLoading.EnsureStartedUp();
+        if (options.Play is not null) Menu.MenuPilot.Check(options.Play);
         PrepareHangarPreview();
         // A battle opened straight from the command line has not passed the settings panel, which is what
         // normally loads the player's switches; read them here so the battle never finds none.

@@ -24,6 +24,10 @@ public class CommandLineTests
         Assert.Equal((1920, 1080), options.Size);
     }
 
+    [Fact]
+    public void The_mission_to_walk_the_menu_into_is_read() =>
+        Assert.Equal("B2", CommandLine.Parse(new[] { "--play", "B2", "--autoplay" }).Play);
+
     [Theory]
     [InlineData(new string[0], AdFill.Fill)]
     [InlineData(new[] { "--ads", "fill" }, AdFill.Fill)]
@@ -50,6 +54,10 @@ public class CommandLineTests
     [InlineData("--panel", "")]
     [InlineData("--scene", "")]
     [InlineData("--screenshot", "")]
+    [InlineData("--play", "")]
+    [InlineData("--play", "1", "--scene", "BattleScene")]
+    [InlineData("--play", "1", "--level", "2")]
+    [InlineData("--panel", "hangar", "--play", "1")]
     public void Bad_flags_and_values_are_refused_with_a_message(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -34,9 +34,12 @@ public static class LevelSelection
     public static void EnsureChosen(string? id)
     {
         if (TmpResults.Level is not null) return;
-        TmpResults.Level = Resolve(id) ?? throw new StartupException(
-            $"There is no level '{id}'. Levels: a mission number, B and a bombing mission's number, \"{EndlessId}\", or one of {string.Join(", ", Names())}.");
+        TmpResults.Level = Require(id);
     }
+
+    /// <summary>The chosen level; tells what it could not find.</summary>
+    public static LevelInfo Require(string? id) => Resolve(id) ?? throw new StartupException(
+        $"There is no level '{id}'. Levels: a mission number, B and a bombing mission's number, \"{EndlessId}\", or one of {string.Join(", ", Names())}.");
 
     /// <summary>The battle and support missions in the order of their numbers.</summary>
     private static IEnumerable<LevelInfo> Campaign(IEnumerable<LevelInfo> levels) =>

@@ -10,7 +10,8 @@ internal static class MainMenuMainPanel
 {
     private static UiTheme Theme => UiTheme.Current;
 
-    public static void Build(Transform panel, scrMenuSlide slide, QuitQuestion quit)
+    /// <summary>Builds the panel; gives its ways into the two mission lists.</summary>
+    public static (Button Campaign, Button Bombing) Build(Transform panel, scrMenuSlide slide, QuitQuestion quit)
     {
         MainMenuWidgets.Text(panel, "Game Title", "VORN", new TextStyle(190, Theme.Primary, Bold: true), UiAlign.Center, 360, 190, 1200, 210);
         MainMenuWidgets.Text(panel, "Tagline", "Air war over three fronts, 1939 - 1945", Theme.Body with { Color = Theme.TextSecondary }, UiAlign.Center, 360, 392, 1200, 50);
@@ -30,6 +31,7 @@ internal static class MainMenuMainPanel
         MainMenuWidgets.Action(panel, "Quit", "Quit", Theme.SecondaryButton with { FontSize = 30 }, quit.Ask, 830, 850, 260, 84);
 
         MainMenuWidgets.Text(panel, "Hint", "Mouse, keyboard or pad  ·  Esc or B goes back", Theme.Caption with { Color = Theme.TextMuted }, UiAlign.Center, 360, 1008, 1200, 40);
+        return (campaign, bombing);
     }
 
     /// <summary>A button that brings a panel into focus, through the panel button behaviour.</summary>

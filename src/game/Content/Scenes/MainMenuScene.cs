@@ -32,8 +32,11 @@ public static class MainMenuScene
             EpisodeType.Campaign => MainMenuLayout.Top,
             EpisodeType.Bombing => MainMenuLayout.Bottom,
             _ => null,
-        });
+        }, first ? MissionToPlay() : null);
     }
+
+    /// <summary>The mission <c>--play</c> asked for, which start-up has already checked.</summary>
+    private static LevelInfo? MissionToPlay() => GameBoot.Options.Play is { } id ? Battle.LevelSelection.Resolve(id) : null;
 
     /// <summary>Whether this world (this run of the game) has opened the main menu yet.</summary>
     private sealed class MenuRun
@@ -41,7 +44,9 @@ public static class MainMenuScene
         public bool Opened;
     }
 
-    public static void Build(string? startPanel)
+    /// <summary>Builds the menu opened on a panel; with a mission to play (<c>--play</c>), a pilot walks the
+    /// menu into it.</summary>
+    public static void Build(string? startPanel, LevelInfo? play = null)
     {
         var start = ResolvePanel(startPanel);
         // The bombing list opens only with a bomber selected, however the menu is opened on it.
@@ -75,13 +80,21 @@ public static class MainMenuScene
 
         var quit = MainMenuQuit.Build(root.transform);
         var bar = MainMenuTopBar.Build(root.transform, slide, fuel, quit.Ask);
-        MainMenuMainPanel.Build(panels[MainMenuLayout.Main].transform, slide, quit);
+        var ways = MainMenuMainPanel.Build(panels[MainMenuLayout.Main].transform, slide, quit);
         var hangar = MainMenuHangar.Build(panels[MainMenuLayout.Left].transform, slide, controller);
         loader.Item = hangar.Item;
         loader.Content = hangar.Content;
         hangar.Shop.upgradeButtons.Add(bar.Resources.gameObject);
-        MainMenuMissions.Build(panels[MainMenuLayout.Top].transform, EpisodeType.Campaign);
-        MainMenuMissions.Build(panels[MainMenuLayout.Bottom].transform, EpisodeType.Bombing);
+        var campaign = MainMenuMissions.Build(panels[MainMenuLayout.Top].transform, EpisodeType.Campaign);
+        var bombing = MainMenuMissions.Build(panels[MainMenuLayout.Bottom].transform, EpisodeType.Bombing);
+        if (play is not null)
+        {
+            var pilot = new GameObject("Menu Pilot").Attach(root).AddComponent<MenuPilot>();
+            pilot.mission = play;
+            var bombs = play.MissionType == LevelInfo.LevelType.Bombing;
+            pilot.episodeButton = bombs ? ways.Bombing : ways.Campaign;
+            pilot.episode = bombs ? bombing : campaign;
+        }
         MainMenuSettings.Build(panels[MainMenuLayout.Right].transform);
         MainMenuMarket.Build(panels[MainMenuLayout.Market].transform);
         var shortfall = panels[MainMenuLayout.Market].AddComponent<MarketNotice>();
