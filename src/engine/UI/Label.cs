@@ -6,15 +6,52 @@ namespace Vorn.Engine.UI;
 /// Text in its element's rectangle: size in canvas units, colour (its alpha is the label's opacity),
 /// alignment, wrapping and the small markup of <see cref="RichText"/>. Labels let the pointer through unless
 /// made raycast targets.
+/// A text that changes often (a clock, a counter) is written with <see cref="SetText"/> from characters the
+/// caller formatted in place: the label keeps them in a buffer of its own, reused from one text to the next,
+/// and makes a string of them only when something reads <see cref="text"/> (drawing it in the window does).
+/// Either way, only a text that differs from the one shown is laid out again.
 /// </summary>
 public sealed class Label : Graphic
 {
     private TextLayoutResult? cached;
-    private (string Text, float Size, float Least, bool Bold, bool Wrap, bool Rich, UiAlign Align, float Spacing, Vector2 Box, Rendering.Color Color, ITextMeasurer Measurer) cacheKey;
+    // The text is the string when there is one, else the buffer's first characters.
+    private string? textString = "";
+    private char[] buffer = [];
+    private int bufferLength;
+    // Goes up whenever the text changes, so the laid-out text is keyed by it rather than by comparing strings.
+    private long textVersion;
+    private (long Text, float Size, float Least, bool Bold, bool Wrap, bool Rich, UiAlign Align, float Spacing, Vector2 Box, Rendering.Color Color, ITextMeasurer Measurer) cacheKey;
 
     public Label() => raycastTarget = false;
 
-    public string text { get; set; } = "";
+    public string text
+    {
+        get => textString ??= new string(buffer, 0, bufferLength);
+        set
+        {
+            value ??= "";
+            if (Shows(value)) textString ??= value;
+            else
+            {
+                textString = value;
+                textVersion++;
+            }
+        }
+    }
+
+    /// <summary>Shows these characters; the label copies them, so the caller may format into a scratch span.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (Shows(characters)) return;
+        if (buffer.Length < characters.Length) buffer = new char[Math.Max(characters.Length, buffer.Length * 2)];
+        characters.CopyTo(buffer);
+        bufferLength = characters.Length;
+        textString = null;
+        textVersion++;
+    }
+
+    private bool Shows(ReadOnlySpan<char> characters) =>
+        (textString is not null ? textString.AsSpan() : buffer.AsSpan(0, bufferLength)).SequenceEqual(characters);
     public float fontSize { get; set; } = 32f;
     public bool bold { get; set; }
     public UiAlign alignment { get; set; } = UiAlign.Left;
@@ -34,7 +71,7 @@ public sealed class Label : Graphic
     {
         var measurer = TextMetrics.Measurer;
         var baseColor = (lookColor ?? color).WithAlpha(1f);
-        var key = (text, fontSize, leastFontSize, bold, wrap, richText, alignment, lineSpacing, box, baseColor, measurer);
+        var key = (textVersion, fontSize, leastFontSize, bold, wrap, richText, alignment, lineSpacing, box, baseColor, measurer);
         if (cached is not null && cacheKey == key) return cached;
         // Runs carry opaque colours; the label's own alpha is its opacity, applied to every run when drawn.
         var runs = RichText.Parse(text, baseColor, bold, fontSize, richText);

@@ -14,7 +14,6 @@ namespace Vorn.Game.BattleView;
 public sealed class scrTemp : Behaviour
 {
     public const int FramesBetweenUpdates = 15;
-    public const string Format = "{0:F1} FPS";
 
     public Label? text;
 
@@ -29,10 +28,25 @@ public sealed class scrTemp : Behaviour
     protected override void Update()
     {
         if (text is null || Time.frameCount % FramesBetweenUpdates != 0) return;
-        text.text = Show(MeasuredRate());
+        // Written in place into the label's buffer: a rate shown four times a second makes no strings.
+        Span<char> shown = stackalloc char[Room];
+        text.SetText(shown[..Write(shown, MeasuredRate())]);
     }
 
-    public static string Show(float framesPerSecond) => string.Format(CultureInfo.InvariantCulture, Format, framesPerSecond);
+    public static string Show(float framesPerSecond)
+    {
+        Span<char> shown = stackalloc char[Room];
+        return new string(shown[..Write(shown, framesPerSecond)]);
+    }
+
+    /// <summary>Room for any rate, however absurd (a float's widest "F1" is under fifty characters).</summary>
+    private const int Room = 64;
+
+    private static int Write(Span<char> destination, float framesPerSecond)
+    {
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{framesPerSecond:F1} FPS", out var written);
+        return written;
+    }
 
     private static float MeasuredRate()
     {

@@ -15,10 +15,13 @@ public sealed class BattleCounters : Behaviour
 {
     public Label? text;
 
-    // The line is written again only when a figure in it changed, and the count reuses one set, so a
-    // battle frame allocates nothing here.
+    // The line is written again only when a figure in it changed, formatted in place into the label's own
+    // buffer, and the count reuses one set, so a battle frame allocates nothing here, not even as the clock ticks.
     private readonly HashSet<GameObject> counted = new();
     private (int Kills, int Left, int Wave, int Seconds)? shown;
+
+    /// <summary>Room for the longest line, whatever its figures.</summary>
+    private const int LineRoom = 96;
 
     protected override void Update()
     {
@@ -26,11 +29,15 @@ public sealed class BattleCounters : Behaviour
         var figures = Figures(manager, counted);
         if (figures == shown) return;
         shown = figures;
-        var line = Line(figures, KindOf(manager));
-        if (text.text != line) text.text = line;
+        Span<char> line = stackalloc char[LineRoom];
+        text.SetText(line[..Write(line, figures, KindOf(manager))]);
     }
 
-    public static string Line(BattleManager manager) => Line(Figures(manager, new HashSet<GameObject>()), KindOf(manager));
+    public static string Line(BattleManager manager)
+    {
+        Span<char> line = stackalloc char[LineRoom];
+        return new string(line[..Write(line, Figures(manager, new HashSet<GameObject>()), KindOf(manager))]);
+    }
 
     private enum LineKind { Score, Endless, KillsOnly }
 
@@ -49,13 +56,25 @@ public sealed class BattleCounters : Behaviour
             : (kills, EnemiesLeft(manager, scratch), 0, 0);
     }
 
-    private static string Line((int Kills, int Left, int Wave, int Seconds) figures, LineKind kind) => kind switch
+    /// <summary>Writes the line and gives its length.</summary>
+    private static int Write(Span<char> line, (int Kills, int Left, int Wave, int Seconds) figures, LineKind kind)
     {
-        LineKind.Endless => string.Create(CultureInfo.InvariantCulture,
-            $"Kills {figures.Kills}    Wave {figures.Wave}    {BattleTimeText.ConvertSeconds2Time(figures.Seconds)}"),
-        LineKind.KillsOnly => string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}"),
-        _ => string.Create(CultureInfo.InvariantCulture, $"Kills {figures.Kills}    Enemies left {figures.Left}"),
-    };
+        var invariant = CultureInfo.InvariantCulture;
+        int written;
+        switch (kind)
+        {
+            case LineKind.Endless:
+                line.TryWrite(invariant, $"Kills {figures.Kills}    Wave {figures.Wave}    ", out written);
+                BattleTimeText.Write(line[written..], figures.Seconds, out var clock);
+                return written + clock;
+            case LineKind.KillsOnly:
+                line.TryWrite(invariant, $"Kills {figures.Kills}", out written);
+                return written;
+            default:
+                line.TryWrite(invariant, $"Kills {figures.Kills}    Enemies left {figures.Left}", out written);
+                return written;
+        }
+    }
 
     /// <summary>Enemy aircraft in the air (each once, however often it stands in the list) and still to come.</summary>
     private static int EnemiesLeft(BattleManager manager, HashSet<GameObject> scratch)

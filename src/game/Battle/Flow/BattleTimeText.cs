@@ -8,11 +8,15 @@ public static class BattleTimeText
 {
     public static string ConvertSeconds2Time(int seconds)
     {
-        var minutes = seconds / 60;
-        var rest = seconds % 60;
-        return TwoDigits(minutes) + ":" + TwoDigits(rest);
+        Span<char> text = stackalloc char[MaxLength];
+        Write(text, seconds, out var written);
+        return new string(text[..written]);
     }
 
-    private static string TwoDigits(int value) =>
-        (value <= 9 ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Room enough for any time <see cref="Write"/> is given.</summary>
+    public const int MaxLength = 16;
+
+    /// <summary>The same text written in place, for a clock that ticks on screen without making strings.</summary>
+    public static bool Write(Span<char> destination, int seconds, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}", out written);
 }

@@ -3,6 +3,8 @@ using Vorn.Engine.UI;
 using Vorn.Game.Aircraft;
 using Vorn.Game.Battle;
 using Vorn.Game.Battle.Flow;
+using Vorn.Game.Battle.Rules;
+using Vorn.Game.Content.Scenes;
 using Vorn.Game.Data;
 using Vorn.Game.Tests.BattleView;
 
@@ -66,5 +68,70 @@ public sealed class StatusCornerTests
         Assert.True(waves >= 1);
         // The battle clock's second-long waits each end on a whole frame, so a minute and a bit reads 01:04 or 01:05.
         Assert.Matches($"^Kills 0    Wave {waves}    01:0[45]$", BattleCounters.Line(manager));
+    }
+
+    /// <summary>The real battle screen on an endless mission with nobody to fight: nothing comes or goes, so
+    /// all that changes on screen is the score line's clock. Flown by its allied pilot.</summary>
+    private static (BattlefieldRig Rig, BattleManager Manager, Label Line) EndlessAlone()
+    {
+        var rig = new BattlefieldRig();
+        PlayerControls.Enabled = false;
+        TmpResults.Level = new LevelInfo
+        {
+            MissionType = LevelInfo.LevelType.Endless,
+            Number = 1,
+            VisualNumber = "1",
+            PermittedAllies = [],
+            PermittedEnemies = [],
+        };
+        rig.Host.LoadScene(BattleScene.Name);
+        rig.Host.Step(3);
+        var line = World.Current.FindBehaviours<BattleCounters>().Single().text!;
+        return (rig, BattleManager.Instance!, line);
+    }
+
+    // Longer texts before shorter ones: a line written over a longer one shows none of the longer one's end.
+    [Theory]
+    [InlineData(6000, 12, "Kills 12    Wave {0}    100:00")]
+    [InlineData(65, 3, "Kills 3    Wave {0}    01:05")]
+    [InlineData(600, 3, "Kills 3    Wave {0}    10:00")]
+    [InlineData(59, 0, "Kills 0    Wave {0}    00:59")]
+    [InlineData(0, 0, "Kills 0    Wave {0}    00:00")]
+    public void The_endless_score_line_shows_the_kills_the_wave_and_the_clock_as_they_stand(int seconds, int kills, string shown)
+    {
+        var (rig, manager, line) = EndlessAlone();
+        using var _ = rig;
+        var waves = ((SurvivalController)manager.Judge!).Waves.WavesSent;
+        // The longest line first, so that the case's own line is written over it.
+        Show(rig, manager, 6000, 99);
+        Show(rig, manager, seconds, kills);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, shown, waves), line.text);
+        Assert.Equal(line.text, BattleCounters.Line(manager));
+    }
+
+    /// <summary>Puts the figures on the battle's record between two ticks of its clock and lets the line catch up.</summary>
+    private static void Show(BattlefieldRig rig, BattleManager manager, int seconds, int kills)
+    {
+        var ticked = manager.battleStats.TimePlayed;
+        for (var frame = 0; frame < 120 && manager.battleStats.TimePlayed == ticked; frame++) rig.Host.Step();
+        manager.battleStats.TimePlayed = seconds;
+        manager.battleStats.PlanesShotDown = kills;
+        rig.Host.Step();
+    }
+
+    [Fact]
+    public void A_minute_of_an_endless_battle_with_its_clock_ticking_allocates_nothing_once_under_way()
+    {
+        var (rig, manager, line) = EndlessAlone();
+        using var _ = rig;
+        rig.Host.StepSeconds(120f);
+        var before = line.text;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.StepSeconds(60f);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(before, line.text);
+        Assert.EndsWith(BattleTimeText.ConvertSeconds2Time(manager.battleStats.TimePlayed), line.text);
     }
 }
