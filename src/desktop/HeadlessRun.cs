@@ -16,6 +16,7 @@ public static class HeadlessRun
         var host = new HeadlessHost(options.Seed);
         GameBoot.Start(startup);
         host.Step(frames);
+        GameBoot.FinishSaves();
         if (options.Report) Console.WriteLine(RunReport.Build(host.World, host.Timings));
         return 0;
     }

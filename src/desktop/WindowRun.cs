@@ -15,6 +15,8 @@ public static class WindowRun
             World.Current = new World();
             GameBoot.Start(startup);
         });
+        // A window closed before its first frame still leaves every save of the start-up on disk.
+        if (World.HasCurrent) GameBoot.FinishSaves();
         if (code == 0 && options.Report && World.HasCurrent)
             Console.WriteLine(RunReport.Build(World.Current, World.Current.GetSystem<FrameTimings>()));
         return code;

@@ -56,6 +56,11 @@ public static class GameBoot
         Sprite.DrawPending();
     });
 
+    /// <summary>Waits until the saves start-up left to write in the background have landed (they are written
+    /// from the end of the first frame on); a host calls it before it ends, so that a player who quits at once
+    /// loses none. Throws the first file that could not be written.</summary>
+    public static void FinishSaves() => FirstTimeLoading.FinishWriting();
+
     /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
     public static void RegisterContent()
     {
@@ -106,7 +111,7 @@ public static class GameBoot
         Log.Enabled = true;
         Advertising.Local.Fill = options.Ads;
         ApplyConfig();
-        FirstTimeLoading.EnsureStartedUp();
+        FirstTimeLoading.EnsureStartedUpWritingBehind();
         if (options.Play is not null) Menu.MenuPilot.Check(options.Play);
         PrepareHangarPreview();
         // A battle opened straight from the command line has not passed the settings panel, which is what
@@ -142,13 +147,14 @@ public static class GameBoot
         return scene.Length > 0 ? scene : null;
     }
 
-    /// <summary>The global settings and the advert service's start live on one object that survives every
-    /// scene change.</summary>
+    /// <summary>The global settings, the advert service's start and the writing of start-up's saves live on one
+    /// object that survives every scene change.</summary>
     private static void ApplyConfig()
     {
         var holder = new GameObject("Config");
         holder.AddComponent<Config>();
         holder.AddComponent<AdsStartup>();
+        holder.AddComponent<StartUpSaves>();
         GameObject.DontDestroyOnLoad(holder);
     }
 }

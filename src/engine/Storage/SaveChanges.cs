@@ -18,8 +18,10 @@ public sealed class SaveChanges
     /// <summary>The count of the running world (0 before any world runs).</summary>
     public static long Current => World.HasCurrent ? World.Current.GetSystem<SaveChanges>().Count : 0;
 
-    internal static void Note()
-    {
-        if (World.HasCurrent) Interlocked.Increment(ref World.Current.GetSystem<SaveChanges>().count);
-    }
+    internal static void Note() => OfCurrentWorld()?.Add();
+
+    /// <summary>The running world's count, for a write that lands after another world may have become current.</summary>
+    internal static SaveChanges? OfCurrentWorld() => World.HasCurrent ? World.Current.GetSystem<SaveChanges>() : null;
+
+    internal void Add() => Interlocked.Increment(ref count);
 }

@@ -9,7 +9,10 @@ namespace Vorn.Game.Data;
 /// migrated file follows the current catalogue and keeps the player's levels and ownership. Damaged files are
 /// taken from their backups (<see cref="SaveFile"/>); a file with no good copy is made again as on a first start.
 /// The behaviour does this when it is created; a host that starts in another scene calls
-/// <see cref="EnsureStartedUp"/> before building it.
+/// <see cref="EnsureStartedUp"/> before building it. A launch of the game writes the warplane files in the
+/// background instead (<see cref="EnsureStartedUpWritingBehind"/>), so that its first frame does not wait for
+/// 52 files and their backups to reach the disk: each file reads as written from the moment start-up returns,
+/// and one that never landed (a power cut) is made again by the next start, as on a first start.
 /// </summary>
 public sealed class FirstTimeLoading : Behaviour
 {
@@ -29,18 +32,44 @@ public sealed class FirstTimeLoading : Behaviour
         if (!HasRunThisLaunch) RunStartUp(DataDirectory.Path);
     }
 
+    /// <summary>As <see cref="EnsureStartedUp"/>, but the warplane files are left to write in the background
+    /// once the first frame is on screen (<see cref="StartUpSaves"/>); the launch waits for them before it ends
+    /// (<see cref="FinishWriting"/>).</summary>
+    public static void EnsureStartedUpWritingBehind()
+    {
+        if (!HasRunThisLaunch) SaveState.Current.StartUpWrites = new FirstTimeLoading().RunStartUpWritingBehind(DataDirectory.Path);
+    }
+
+    /// <summary>Writes the warplane files start-up left to the background, if they are not being written yet,
+    /// and waits until they have landed; throws the first that could not be written, as it came.</summary>
+    public static void FinishWriting() => SaveState.Current.StartUpWrites.Wait();
+
     public void RunStartUp(string dataDirectory)
+    {
+        // The writes, each with its own flush to disk, go side by side.
+        SaveFile.WriteAll(WarplaneFilesToSave(dataDirectory));
+        HasRunThisLaunch = true;
+    }
+
+    public BackgroundWrites RunStartUpWritingBehind(string dataDirectory)
+    {
+        var writes = SaveFile.WriteAllBehind(WarplaneFilesToSave(dataDirectory));
+        HasRunThisLaunch = true;
+        return writes;
+    }
+
+    /// <summary>Sets the paths and the profile up, then reads each warplane file and brings it up to date, in
+    /// catalogue order: the files as they are to be saved.</summary>
+    private (string Path, string Text)[] WarplaneFilesToSave(string dataDirectory)
     {
         OutData.SetPaths(dataDirectory);
         SweepUnfinishedWrites();
         if (Settings.LoadStored() is null) Settings.CreateFirstProfile();
         AddWarplanesToList();
         if (!SaveFiles.DirectoryExists(OutData.SavePath)) SaveFiles.CreateDirectory(OutData.SavePath);
-        // Each file is read and brought up to date in catalogue order; the writes, each with its own flush to
-        // disk, go side by side.
-        SaveFile.WriteAll(OutData.WarplaneList.Select(CreateOrMigrate).ToArray());
+        var files = OutData.WarplaneList.Select(CreateOrMigrate).ToArray();
         OutData.WarplaneList.Clear();
-        HasRunThisLaunch = true;
+        return files;
     }
 
     public void AddWarplanesToList() => OutData.WarplaneList.AddRange(catalogue);

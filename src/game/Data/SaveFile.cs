@@ -52,6 +52,21 @@ public static class SaveFile
         if (failures.TryPeek(out var first)) first.Throw();
     }
 
+    /// <summary>Writes several files as <see cref="Write"/> does, in the background: returns at once, and until
+    /// each has landed it reads as its new text (<see cref="SaveFiles.WriteBehind"/>). Files and backups that
+    /// already hold their text are left alone.</summary>
+    public static BackgroundWrites WriteAllBehind(IReadOnlyList<(string Path, string Text)> files)
+    {
+        foreach (var (path, _) in files) RequirePath(path);
+        var changed = new List<(string Path, string Text)>();
+        foreach (var (path, text) in files)
+        {
+            if (TryReadText(path) != text) changed.Add((path, text));
+            if (BackupOf(path) is { } backup && TryReadText(backup) != text) changed.Add((backup, text));
+        }
+        return SaveFiles.WriteBehind(changed);
+    }
+
     /// <summary>The record in the file, or in its backup when the file is unreadable or gone; none without a good copy.</summary>
     public static T? Load<T>(string path) where T : class, new() => Load(path, SaveJson.Deserialize<T>);
 

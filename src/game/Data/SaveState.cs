@@ -1,3 +1,5 @@
+using Vorn.Engine.Storage;
+
 namespace Vorn.Game.Data;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class SaveState
     public List<Warplane> WarplaneList = new();
 
     public bool HasRunThisLaunch;
+
+    /// <summary>The warplane files start-up left to write in the background, if it did.</summary>
+    public BackgroundWrites StartUpWrites = BackgroundWrites.None;
     public bool KeepLogOn;
 
     public BattleStats BattleStats = new();
