@@ -22,6 +22,7 @@ public static class CommandLine
           --autoplay          the player's aircraft flies and shoots by itself
           --size WxH          window size (default: as last left, first 1280x720)
           --fullscreen        open full screen
+          --plain-textures    keep all art as plain RGBA, as a graphics card without DXT1 would
           --report            print one JSON line with the run's figures on exit
           --verbose           write the diagnostic log to standard error
           --ads MODE          adverts: fill (default), never (none loads), slow (loads after seconds)
@@ -60,6 +61,7 @@ public static class CommandLine
                 "--autoplay" => options with { Autoplay = true },
                 "--size" => WithSize(options, Value()),
                 "--fullscreen" => options with { Fullscreen = true },
+                "--plain-textures" => options with { PlainTextures = true },
                 "--report" => options with { Report = true },
                 "--verbose" => options with { Verbose = true },
                 "--ads" => options with { Ads = Fill(flag, Value()) },

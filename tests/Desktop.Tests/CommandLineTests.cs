@@ -11,7 +11,7 @@ public class CommandLineTests
         {
             "--data-dir", "/tmp/v", "--headless", "--scene", "BattleScene", "--level", "3", "--panel", "Left",
             "--frames", "100", "--seed", "42", "--autoplay", "--size", "1920x1080", "--fullscreen", "--report", "--verbose",
-            "--fixed-step",
+            "--fixed-step", "--plain-textures",
         });
         Assert.Equal("/tmp/v", options.DataDir);
         Assert.True(options.Headless);
@@ -20,7 +20,7 @@ public class CommandLineTests
         Assert.Equal("Left", options.Panel);
         Assert.Equal(100, options.Frames);
         Assert.Equal(42, options.Seed);
-        Assert.True(options.Autoplay && options.Fullscreen && options.Report && options.Verbose && options.FixedStep);
+        Assert.True(options.Autoplay && options.Fullscreen && options.Report && options.Verbose && options.FixedStep && options.PlainTextures);
         Assert.Equal((1920, 1080), options.Size);
     }
 

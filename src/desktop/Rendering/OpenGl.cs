@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Vorn.Desktop.Rendering;
 
 /// <summary>
-/// The few texture calls the window library does not offer: writing one mip level of a rectangle and capping
-/// a texture's levels. They are core since the first OpenGL versions, so every system's GL library exports
+/// The few texture calls the window library does not offer: writing one mip level of a rectangle, writing
+/// DXT1 blocks, capping a texture's levels and asking what the context can do. They are core since the first OpenGL versions, so every system's GL library exports
 /// them by name; they act on the window's current context, as the library's own calls do.
 /// </summary>
 internal static unsafe class OpenGl
@@ -15,6 +15,11 @@ internal static unsafe class OpenGl
     private const int Rgba = 0x1908;
     private const int Rgba8 = 0x8058;
     private const int UnsignedByte = 0x1401;
+    private const int Extensions = 0x1F03;
+    private const int NumExtensions = 0x821D;
+
+    /// <summary>The DXT1 block format, opaque: the S3TC extension's.</summary>
+    public const int Dxt1Rgb = 0x83F0;
 
     private static readonly nint Library = NativeLibrary.Load(LibraryName());
     private static readonly delegate* unmanaged<int, uint, void> BindTexture = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
@@ -24,10 +29,15 @@ internal static unsafe class OpenGl
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage2D");
 
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Export("glGenTextures");
+    private static readonly delegate* unmanaged<int, int*, void> GetIntegerv = (delegate* unmanaged<int, int*, void>)Export("glGetIntegerv");
+    private static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Export("glGetString");
 
     // Newer than the first versions: exported by name where the library has it, else asked of the context.
     private static readonly delegate* unmanaged<int, int, int, int, int, void> TexStorage2D =
         (delegate* unmanaged<int, int, int, int, int, void>)Optional("glTexStorage2D");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> CompressedTexSubImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Optional("glCompressedTexSubImage2D");
+    private static readonly delegate* unmanaged<int, uint, byte*> GetStringi = (delegate* unmanaged<int, uint, byte*>)Optional("glGetStringi");
 
     private static string LibraryName() =>
         OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -44,15 +54,35 @@ internal static unsafe class OpenGl
         fixed (byte* text = bytes) return ((delegate* unmanaged<byte*, nint>)lookup)(text);
     }
 
-    /// <summary>An RGBA texture with exactly <paramref name="levels"/> levels, allocated at once and not
-    /// written; 0 where the context cannot make one.</summary>
-    public static uint NewTexture(int width, int height, int levels)
+    /// <summary>Whether the window's context samples DXT1 blocks, and this library can write them.</summary>
+    public static bool CanWriteDxt1() =>
+        CompressedTexSubImage2D != null && (HasExtension("GL_EXT_texture_compression_s3tc") || HasExtension("GL_EXT_texture_compression_dxt1"));
+
+    private static bool HasExtension(string name)
+    {
+        if (GetStringi != null)
+        {
+            int count;
+            GetIntegerv(NumExtensions, &count);
+            for (var i = 0; i < count; i++)
+                if (Text(GetStringi(Extensions, (uint)i)) == name) return true;
+            return false;
+        }
+        // A context older than 3.0 lists them all in one string.
+        return (Text(GetString(Extensions)) ?? "").Split(' ').Contains(name);
+    }
+
+    private static string? Text(byte* text) => text == null ? null : Marshal.PtrToStringAnsi((nint)text);
+
+    /// <summary>A texture with exactly <paramref name="levels"/> levels, RGBA or <see cref="Dxt1Rgb"/>,
+    /// allocated at once and not written; 0 where the context cannot make one.</summary>
+    public static uint NewTexture(int width, int height, int levels, bool dxt1 = false)
     {
         if (TexStorage2D == null) return 0;
         uint id;
         GenTextures(1, &id);
         BindTexture(Texture2D, id);
-        TexStorage2D(Texture2D, levels, Rgba8, width, height);
+        TexStorage2D(Texture2D, levels, dxt1 ? Dxt1Rgb : Rgba8, width, height);
         BindTexture(Texture2D, 0);
         return id;
     }
@@ -72,6 +102,16 @@ internal static unsafe class OpenGl
         PixelStorei(UnpackAlignment, 1);
         fixed (byte* pixels = rgba)
             TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+        BindTexture(Texture2D, 0);
+    }
+
+    /// <summary>Writes DXT1 blocks into a rectangle of a <see cref="Dxt1Rgb"/> texture's top level; the corner
+    /// and sides are multiples of 4.</summary>
+    public static void WriteDxt1(uint texture, int x, int y, int width, int height, ReadOnlySpan<byte> blocks)
+    {
+        BindTexture(Texture2D, texture);
+        fixed (byte* data = blocks)
+            CompressedTexSubImage2D(Texture2D, 0, x, y, width, height, Dxt1Rgb, blocks.Length, data);
         BindTexture(Texture2D, 0);
     }
 }

@@ -12,6 +12,8 @@ namespace Vorn.Desktop.Rendering;
 /// pixels, and then its image lets the pixels go: the page holds the only copy. Pages are sampled
 /// trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel by
 /// pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
+/// Backdrops (opaque, never drawn small) go on pages of their own with no smaller levels, packed in DXT1
+/// blocks where the graphics card samples them: an eighth of the memory, and a twelfth with the levels.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -20,15 +22,19 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Full size down to an eighth: a picture drawn smaller than that is a speck either way.</summary>
     public const int Levels = 4;
 
-    /// <summary>Slots start and end on multiples of this, so that no texel of the smallest level spans two.</summary>
-    private const int SlotUnit = 1 << (Levels - 1);
+    /// <summary>Pages for pictures drawn at any size: slots start and end on multiples of 2 to the power of the
+    /// last level, so that no texel of the smallest level spans two.</summary>
+    private static readonly PageKind Mipmapped = new(Levels, 1 << (Levels - 1), Dxt1: false);
 
     /// <summary>Once this many bytes of pictures are let go, the collector is asked to hand the memory back.</summary>
     private const long HandBackBytes = 8 << 20;
 
     private readonly int pageSize;
+    private readonly bool plainTextures;
     private readonly List<Page> pages = new();
     private readonly MipSlot slot = new();
+    private readonly BackdropSlot backdropSlot = new();
+    private PageKind? backdrops;
     // Where each picture went: a picture shared by two sprites is uploaded once.
     private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
     // Sprites with a place whose pixels are still being drawn (in the background, after the first frame): each
@@ -39,8 +45,13 @@ public sealed class SpriteAtlas : IDisposable
     private long letGo;
 
     /// <summary>Pages of at most 2048 a side: a renderer that keeps textures in the process's own memory (a
-    /// software one) holds every page whole, so no page is larger than its pictures need.</summary>
-    public SpriteAtlas(int pageSize = 2048) => this.pageSize = pageSize;
+    /// software one) holds every page whole, so no page is larger than its pictures need. With
+    /// <paramref name="plainTextures"/>, backdrops stay RGBA even where the card samples DXT1.</summary>
+    public SpriteAtlas(bool plainTextures = false, int pageSize = 2048)
+    {
+        this.plainTextures = plainTextures;
+        this.pageSize = pageSize;
+    }
 
     public int PageCount => pages.Count;
 
@@ -75,7 +86,7 @@ public sealed class SpriteAtlas : IDisposable
                 twins.Add(sprite);
                 continue;
             }
-            var (page, x, y) = Spot(sprite.Width, sprite.Height);
+            var (page, x, y) = Spot(sprite.Width, sprite.Height, KindFor(sprite.Storage));
             batch.Add(new Reserved(sprite, page, x, y));
         }
         // A batch this large is the start-up art: before the pages take their memory, the collector hands back
@@ -104,12 +115,21 @@ public sealed class SpriteAtlas : IDisposable
         return regions[sprite.Id]!.Value;
     }
 
-    private (Page Page, int X, int Y) Spot(int width, int height)
+    private PageKind KindFor(SpriteStorage storage) => storage switch
+    {
+        // Slots on block pages start and end on whole blocks; the question needs the window's context, so it
+        // waits for the first backdrop.
+        SpriteStorage.Backdrop => backdrops ??= new PageKind(1, 4, !plainTextures && OpenGl.CanWriteDxt1()),
+        _ => Mipmapped,
+    };
+
+    private (Page Page, int X, int Y) Spot(int width, int height, PageKind kind)
     {
         foreach (var page in pages)
-            if (page.Packer.TryPlace(width, height, out var x, out var y)) return (page, x, y);
+            if (page.Kind == kind && page.Packer.TryPlace(width, height, out var x, out var y)) return (page, x, y);
         var side = Math.Max(width, height) + 2 * Padding;
-        var opened = new Page(new ShelfPacker(Math.Max(pageSize, (side + SlotUnit - 1) / SlotUnit * SlotUnit), Padding, SlotUnit));
+        var unit = kind.SlotUnit;
+        var opened = new Page(new ShelfPacker(Math.Max(pageSize, (side + unit - 1) / unit * unit), Padding, unit), kind);
         pages.Add(opened);
         opened.Packer.TryPlace(width, height, out var px, out var py);
         return (opened, px, py);
@@ -128,10 +148,20 @@ public sealed class SpriteAtlas : IDisposable
 
     private AtlasRegion Upload(RgbaImage image, Page page, int x, int y)
     {
-        slot.Fill(image, Padding, page.Packer.SlotSpan(image.Width), page.Packer.SlotSpan(image.Height), Levels);
         int slotX = x - Padding, slotY = y - Padding;
-        for (var level = 0; level < Levels; level++)
-            OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level, slot[level]);
+        int width = page.Packer.SlotSpan(image.Width), height = page.Packer.SlotSpan(image.Height);
+        if (page.Kind == Mipmapped)
+        {
+            slot.Fill(image, Padding, width, height, Levels);
+            for (var level = 0; level < Levels; level++)
+                OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level, slot[level]);
+        }
+        else
+        {
+            backdropSlot.Fill(image, Padding, width, height);
+            if (page.Kind.Dxt1) OpenGl.WriteDxt1(page.Texture.Id, slotX, slotY, width, height, backdropSlot.Compressed());
+            else OpenGl.WriteLevel(page.Texture.Id, 0, slotX, slotY, width, height, backdropSlot.Rgba);
+        }
         image.ReleasePixels();
         letGo += (long)image.Width * image.Height * 4;
         return new AtlasRegion(page.Texture, x, y, image.Width, image.Height);
@@ -146,10 +176,15 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A sprite's place on a page, kept until its pixels are drawn.</summary>
     private readonly record struct Reserved(Sprite Sprite, Page Page, int X, int Y);
 
+    /// <summary>How a page keeps its pictures: how many levels, the unit its slots are aligned to, and
+    /// whether as DXT1 blocks rather than RGBA.</summary>
+    private sealed record PageKind(int Levels, int SlotUnit, bool Dxt1);
+
     /// <summary>A page is packed first and made as a texture once its height is known.</summary>
-    private sealed class Page(ShelfPacker packer) : IDisposable
+    private sealed class Page(ShelfPacker packer, PageKind kind) : IDisposable
     {
         public ShelfPacker Packer { get; } = packer;
+        public PageKind Kind { get; } = kind;
         public Texture2D Texture { get; private set; }
 
         /// <summary>Makes the texture, cut off below the lowest shelf, with its levels allocated but not
@@ -159,18 +194,18 @@ public sealed class SpriteAtlas : IDisposable
             if (Texture.Id != 0) return;
             Packer.Trim();
             int width = Packer.PageSize, height = Packer.Height;
-            var format = PixelFormat.UncompressedR8G8B8A8;
-            var id = OpenGl.NewTexture(width, height, Levels);
+            var format = Kind.Dxt1 ? PixelFormat.CompressedDxt1Rgb : PixelFormat.UncompressedR8G8B8A8;
+            var id = OpenGl.NewTexture(width, height, Kind.Levels, Kind.Dxt1);
             Texture = new Texture2D
             {
-                Id = id != 0 ? id : Rlgl.LoadTexture(null, width, height, format, Levels),
+                Id = id != 0 ? id : Rlgl.LoadTexture(null, width, height, format, Kind.Levels),
                 Width = width,
                 Height = height,
-                Mipmaps = Levels,
+                Mipmaps = Kind.Levels,
                 Format = format,
             };
-            OpenGl.SetMaxLevel(Texture.Id, Levels - 1);
-            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            OpenGl.SetMaxLevel(Texture.Id, Kind.Levels - 1);
+            Raylib.SetTextureFilter(Texture, Kind.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }
 
         public void Dispose()

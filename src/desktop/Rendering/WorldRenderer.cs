@@ -19,9 +19,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<RenderItem> items = new();
     private readonly TrailDrawer trails;
 
-    public WorldRenderer()
+    /// <param name="plainTextures">Keep every picture as plain RGBA, never packed in blocks.</param>
+    public WorldRenderer(bool plainTextures = false)
     {
-        Atlas = new SpriteAtlas();
+        Atlas = new SpriteAtlas(plainTextures);
         Calls = new DrawCalls();
         trails = new TrailDrawer(Atlas, Calls);
         // Shapes (rectangles, rounded panels) sample the atlas's white square, so they batch with sprites. The

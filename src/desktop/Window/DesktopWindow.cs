@@ -58,7 +58,7 @@ public static class DesktopWindow
         {
             boot();
             placement.Attach(World.Current);
-            using var frame = new WindowFrame();
+            using var frame = new WindowFrame(options.PlainTextures);
             StartupTimeline.Mark("atlas uploaded");
             var failed = Loop(options, frame, audio);
             WindowPlacement.Close(World.Current);
@@ -130,9 +130,10 @@ public static class DesktopWindow
 /// <summary>One frame's drawing: the world by its cameras, then every overlay on top.</summary>
 public sealed class WindowFrame : IDisposable
 {
-    public WindowFrame()
+    /// <param name="plainTextures">Keep every picture as plain RGBA, never packed in blocks.</param>
+    public WindowFrame(bool plainTextures = false)
     {
-        World = new WorldRenderer();
+        World = new WorldRenderer(plainTextures);
         Text = new TextDrawer(World.Calls);
     }
 

@@ -17,28 +17,29 @@ public sealed class Sprite
     private readonly Task<RgbaImage>? drawing;
 
     public Sprite(string name, RgbaImage image, Vector2 worldSize)
-        : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize)
+        : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize, SpriteStorage.AsDrawn)
     {
         DrawnWhenMade = true;
     }
 
     /// <summary>A sprite whose pixels are drawn later, by <paramref name="draw"/>, at the size given here.</summary>
-    public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize)
-        : this(name, width, height, new Lazy<RgbaImage>(draw, LazyThreadSafetyMode.ExecutionAndPublication), worldSize)
+    public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn)
+        : this(name, width, height, new Lazy<RgbaImage>(draw, LazyThreadSafetyMode.ExecutionAndPublication), worldSize, storage)
     {
     }
 
     /// <summary>A sprite whose pixels are being drawn by <paramref name="drawing"/> (on a worker, from now), at the
     /// size given here: readers wait for it, so whatever is built meanwhile need not.</summary>
-    public Sprite(string name, int width, int height, Task<RgbaImage> drawing, Vector2 worldSize)
-        : this(name, width, height, new Lazy<RgbaImage>(() => drawing.GetAwaiter().GetResult(), LazyThreadSafetyMode.ExecutionAndPublication), worldSize)
+    public Sprite(string name, int width, int height, Task<RgbaImage> drawing, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn)
+        : this(name, width, height, new Lazy<RgbaImage>(() => drawing.GetAwaiter().GetResult(), LazyThreadSafetyMode.ExecutionAndPublication), worldSize, storage)
     {
         this.drawing = drawing;
     }
 
-    private Sprite(string name, int width, int height, Lazy<RgbaImage> image, Vector2 worldSize)
+    private Sprite(string name, int width, int height, Lazy<RgbaImage> image, Vector2 worldSize, SpriteStorage storage)
     {
         Name = name;
+        Storage = storage;
         Width = width;
         Height = height;
         this.image = image;
@@ -51,6 +52,9 @@ public sealed class Sprite
     }
 
     public string Name { get; }
+
+    /// <summary>How the renderer may keep its pixels; known when it is made, before they are drawn.</summary>
+    public SpriteStorage Storage { get; }
 
     /// <summary>The source pixels, drawn now if they are not yet; the backend uploads them (or their atlas
     /// page) once.</summary>

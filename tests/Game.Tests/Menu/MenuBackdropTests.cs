@@ -42,6 +42,24 @@ public sealed class MenuBackdropTests : IDisposable
     }
 
     [Fact]
+    public void The_coast_is_stored_as_an_opaque_backdrop_and_nothing_else_is()
+    {
+        menu.OpenMenu();
+        // A backdrop may be kept in blocks that drop alpha: a clear pixel in one would show as a solid one.
+        var coast = Named("Coast ").Select(o => o.GetComponent<SpriteRenderer>()!.sprite!).ToArray();
+        Assert.NotEmpty(coast);
+        foreach (var sprite in coast)
+        {
+            Assert.Equal(SpriteStorage.Backdrop, sprite.Storage);
+            var pixels = sprite.Image.Pixels;
+            for (var i = 3; i < pixels.Length; i += 4)
+                Assert.True(pixels[i] == 255, $"{sprite.Name} has a pixel of alpha {pixels[i]}");
+        }
+        var others = World.Current.FindBehaviours<SpriteRenderer>().Select(r => r.sprite).OfType<Sprite>().Except(coast);
+        Assert.All(others, s => Assert.Equal(SpriteStorage.AsDrawn, s.Storage));
+    }
+
+    [Fact]
     public void Aircraft_cross_the_main_panel_with_their_shadows_falling_down_right_on_the_water()
     {
         menu.OpenMenu();

@@ -151,8 +151,8 @@ internal static class MainMenuBackdrop
             RgbaImage Draw() => SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight);
             var path = "Menu/Coast/" + name;
             tiles[name] = MathF.Abs(cell.X) <= 1 && MathF.Abs(cell.Y) <= 1
-                ? new Sprite(path, TileWidth, TileHeight, Task.Run(Draw), PanelWorld)
-                : new Sprite(path, TileWidth, TileHeight, Draw, PanelWorld);
+                ? new Sprite(path, TileWidth, TileHeight, Task.Run(Draw), PanelWorld, SpriteStorage.Backdrop)
+                : new Sprite(path, TileWidth, TileHeight, Draw, PanelWorld, SpriteStorage.Backdrop);
         }
         return tiles;
     }
