@@ -30,7 +30,7 @@ public sealed record StartupOptions
 /// Brings the game up in the current world: the art and sounds are drawn once per process on worker threads,
 /// from the launch on (<see cref="BeginContent"/>); meanwhile the scenes and templates are registered and
 /// start-up runs before anything reads a save file; the first scene loads once the content it shows is there.
-/// The pictures no first screen shows are drawn after the first frame (<see cref="DrawDeferredArt"/>).
+/// The music and the pictures no first screen shows are made after the first frame (<see cref="MakeDeferredContent"/>).
 /// </summary>
 public static class GameBoot
 {
@@ -47,11 +47,13 @@ public static class GameBoot
     /// they are made while the window opens and the saves are read; idempotent.</summary>
     public static void BeginContent() => _ = ContentDrawn.Value;
 
-    /// <summary>Draws, on worker threads, the pictures whose drawing was put off because the first screen does
-    /// not show them (the battles' effects, most warplanes, the far landscape); a host calls it once its first
+    /// <summary>Makes, on worker threads, what the first screen did without: the menu music (the menu starts it
+    /// the moment it is there) and the pictures whose drawing was put off because the first screen does not
+    /// show them (the battles' effects, most warplanes, the far landscape); a host calls it once its first
     /// frame is on screen. A picture asked for before its turn is drawn at that moment instead.</summary>
-    public static void DrawDeferredArt() => _ = Task.Run(() =>
+    public static void MakeDeferredContent() => _ = Task.Run(() =>
     {
+        Content.Sound.GameSound.Build();
         Resources.KeepPromises();
         Sprite.DrawPending();
     });
@@ -74,11 +76,10 @@ public static class GameBoot
     /// made side by side.</summary>
     private static void DrawContent()
     {
+        // The menu music waits for the first frame: on a machine of few cores, synthesising it would slow down
+        // everything the first screen needs.
         Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.BuildEffects, Content.Scenes.MainMenuBackdrop.Prepare);
         StartupTimeline.Mark("art and sounds made");
-        // The menu's music is registered whenever it is ready (the menu starts it then); on a machine of few
-        // cores it would otherwise slow down the drawing of the first screen.
-        Content.Sound.GameSound.Build();
     }
 
     private static bool RegisterScenesAndTemplates()

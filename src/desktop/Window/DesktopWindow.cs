@@ -121,7 +121,7 @@ public static class DesktopWindow
     {
         world.GetSystem<FirstFrame>().Shown();
         StartupTimeline.Mark("first frame shown");
-        GameBoot.DrawDeferredArt();
+        GameBoot.MakeDeferredContent();
         if (options.Verbose)
             foreach (var line in StartupTimeline.Lines()) Log.Info(line);
     }
