@@ -42,11 +42,11 @@ internal static class AircraftPainter
         var airframe = Lighting.Finish(a.Canvas.Downsample());
         var glows = new GlowArt(a);
         glows.Exhausts(airframe);
-        var complete = airframe.Copy();
+        var complete = airframe.CopyColours();
         foreach (var (centre, diameter) in Mounts.Propellers(design))
             PropellerArt.DrawDisc(complete, glows.ToPixel(centre), diameter * a.PixelsPerMetre, design.Blades, 0f);
         var size = new Vector2(a.Layout.WorldWidth, a.Layout.WorldHeight);
-        return new AircraftPictures(airframe.ToRgba(), complete.ToRgba(), Shadows.Soft(airframe, 0.45f).ToRgba(), size);
+        return new AircraftPictures(airframe.ToRgba(), complete.ToRgba(), Shadows.Soft(airframe, 0.45f), size);
     }
 
     private const float LowWing = 0.22f;

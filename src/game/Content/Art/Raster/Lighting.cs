@@ -15,25 +15,22 @@ internal static class Lighting
     private static readonly Vector3 Half = Vector3.Normalize(Light + Vector3.UnitZ);
     private static readonly Vector4 OutlineColour = new(0.06f, 0.07f, 0.07f, 1f);
 
+    /// <summary>Lights the picture in place and gives it back. A pixel's light reads its neighbours' heights
+    /// but only its own colour, so each colour can be replaced as soon as it is lit, without a second picture.</summary>
     /// <param name="relief">How strongly slopes shade.</param>
     /// <param name="gloss">Strength of the highlight on curved surfaces.</param>
     /// <param name="outline">Opacity of the dark outline, 0 for none.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Finish(PixelImage source, float relief = 1f, float gloss = 0.22f, float outline = 0.8f)
     {
-        var result = new PixelImage(source.Width, source.Height, source.PixelsPerUnit);
         var slopeScale = source.PixelsPerUnit * 0.5f * relief;
         var flatGloss = Pow28(Half.Z);
         for (var y = 0; y < source.Height; y++)
             for (var x = 0; x < source.Width; x++)
             {
                 var c = source[x, y];
+                if (c.W <= 0f) continue;
                 var h = source.HeightAt(x, y);
-                if (c.W <= 0f)
-                {
-                    result.Set(x, y, c, h);
-                    continue;
-                }
                 var gx = (Sum3(source, x + 1, y, 0, 1) - Sum3(source, x - 1, y, 0, 1)) / 3f * slopeScale;
                 var gy = (Sum3(source, x, y + 1, 1, 0) - Sum3(source, x, y - 1, 1, 0)) / 3f * slopeScale;
                 var normal = Vector3.Normalize(new Vector3(-gx, -gy, 1f));
@@ -44,10 +41,10 @@ internal static class Lighting
                 var sheen = MathF.Max(0f, Pow28(MathF.Max(0f, Vector3.Dot(normal, Half))) - flatGloss) * gloss;
                 var f = shade * (1f - shadow);
                 var lit = new Vector4(c.X * f + sheen * c.W, c.Y * f + sheen * c.W, c.Z * f + sheen * c.W, c.W);
-                result.Set(x, y, Vector4.Min(lit, new Vector4(c.W)), h);
+                source[x, y] = Vector4.Min(lit, new Vector4(c.W));
             }
-        if (outline > 0f) AddOutline(result, outline);
-        return result;
+        if (outline > 0f) AddOutline(source, outline);
+        return source;
     }
 
     /// <summary>A dark rim one pixel wide just outside the silhouette.</summary>

@@ -7,11 +7,13 @@ namespace Vorn.Game.Content.Art.Raster;
 /// A picture at its final size: premultiplied float RGBA and a height per pixel. Effects that are smooth
 /// anyway (glows, smoke, clouds) are drawn straight into one; aircraft and icons arrive here from a
 /// <see cref="SampleCanvas"/> and are lit before they become an <see cref="RgbaImage"/>.
+/// The heights are kept only once a pixel is given one above the ground: the effects never are, and go
+/// without the fifth float a pixel while the art is drawn on every core.
 /// </summary>
 internal sealed class PixelImage
 {
     private readonly Vector4[] colours;
-    private readonly float[] heights;
+    private float[]? heights;
 
     public PixelImage(int width, int height, float pixelsPerUnit = 1f)
     {
@@ -19,7 +21,6 @@ internal sealed class PixelImage
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
         colours = new Vector4[width * height];
-        heights = new float[width * height];
     }
 
     public int Width { get; }
@@ -38,6 +39,7 @@ internal sealed class PixelImage
 
     public float HeightAt(int x, int y)
     {
+        if (heights is null) return 0f;
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         return heights[y * Width + x];
@@ -46,6 +48,11 @@ internal sealed class PixelImage
     public void Set(int x, int y, Vector4 premultiplied, float height)
     {
         colours[y * Width + x] = premultiplied;
+        if (heights is null)
+        {
+            if (height == 0f) return;
+            heights = new float[colours.Length];
+        }
         heights[y * Width + x] = height;
     }
 
@@ -83,11 +90,11 @@ internal sealed class PixelImage
         }
     }
 
-    public PixelImage Copy()
+    /// <summary>A copy of the colours to paint more over; the heights stay behind, as a picture is lit once.</summary>
+    public PixelImage CopyColours()
     {
         var copy = new PixelImage(Width, Height, PixelsPerUnit);
         colours.CopyTo(copy.colours, 0);
-        heights.CopyTo(copy.heights, 0);
         return copy;
     }
 
@@ -96,17 +103,19 @@ internal sealed class PixelImage
     {
         var image = new RgbaImage(Width, Height);
         var bytes = image.Pixels;
-        for (var i = 0; i < colours.Length; i++)
-        {
-            var c = colours[i];
-            var a = Math.Clamp(c.W, 0f, 1f);
-            var inverse = a > 1e-5f ? 1f / a : 0f;
-            bytes[i * 4] = ToByte(c.X * inverse);
-            bytes[i * 4 + 1] = ToByte(c.Y * inverse);
-            bytes[i * 4 + 2] = ToByte(c.Z * inverse);
-            bytes[i * 4 + 3] = ToByte(a);
-        }
+        for (var i = 0; i < colours.Length; i++) Store(bytes, i, colours[i]);
         return image;
+    }
+
+    /// <summary>Writes one premultiplied colour as straight 8-bit RGBA at pixel <paramref name="index"/>.</summary>
+    public static void Store(byte[] bytes, int index, Vector4 premultiplied)
+    {
+        var a = Math.Clamp(premultiplied.W, 0f, 1f);
+        var inverse = a > 1e-5f ? 1f / a : 0f;
+        bytes[index * 4] = ToByte(premultiplied.X * inverse);
+        bytes[index * 4 + 1] = ToByte(premultiplied.Y * inverse);
+        bytes[index * 4 + 2] = ToByte(premultiplied.Z * inverse);
+        bytes[index * 4 + 3] = ToByte(a);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Vorn.Engine.Rendering;
 
 namespace Vorn.Game.Content.Art.Raster;
 
-/// <summary>Soft shadows: the silhouette of a picture, blurred by a few passes of a box filter and darkened.</summary>
+/// <summary>Soft shadows: the silhouette of a picture, blurred by a few passes of a box filter and darkened,
+/// written straight to the backend's 8-bit pixels.</summary>
 internal static class Shadows
 {
-    public static PixelImage Soft(PixelImage source, float darkness, int radius = 2, int passes = 3)
+    public static RgbaImage Soft(PixelImage source, float darkness, int radius = 2, int passes = 3)
     {
         var (w, h) = (source.Width, source.Height);
         var alpha = new float[w * h];
@@ -17,13 +19,13 @@ internal static class Shadows
             Box(alpha, scratch, w, h, radius, 1, w);
             Box(scratch, alpha, h, w, radius, w, 1);
         }
-        var shadow = new PixelImage(w, h, source.PixelsPerUnit);
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var a = alpha[y * w + x] * darkness;
-                shadow[x, y] = new Vector4(0.02f * a, 0.03f * a, 0.05f * a, a);
-            }
+        var shadow = new RgbaImage(w, h);
+        var bytes = shadow.Pixels;
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            var a = alpha[i] * darkness;
+            PixelImage.Store(bytes, i, new Vector4(0.02f * a, 0.03f * a, 0.05f * a, a));
+        }
         return shadow;
     }
 
