@@ -20,28 +20,44 @@ internal static class MenuMusic
         var length = (int)MathF.Round(MusicScore.Bars * MusicScore.BeatsPerBar * spb * Rate);
         var notes = new List<Action<MusicVoices>>();
         foreach (var part in new Action<List<Action<MusicVoices>>>[] { Lead, Horns, Bass, Drums, Colour }) part(notes);
-        const int lanes = 6;
-        var buffers = new float[lanes][];
-        Parallel.For(0, lanes, lane =>
+        // The first lane is rendered straight into the mix; the others two at a time into two loops that are
+        // reused, and each is added to the mix in lane order: the render holds three loops of 6 MB, not one
+        // for every lane.
+        var mix = new float[length];
+        var spare = new[] { new float[length], new float[length] };
+        void Render(int lane, float[] into)
         {
-            buffers[lane] = new float[length];
-            var band = new MusicVoices(buffers[lane], Rate);
-            for (var n = lane; n < notes.Count; n += lanes) notes[n](band);
-        });
-        // The lanes are summed into the first, in lane order, and each other lane is let go once added: the
-        // render holds no more loops than it has lanes.
-        var mix = buffers[0];
-        for (var lane = 1; lane < lanes; lane++)
+            var band = new MusicVoices(into, Rate);
+            for (var n = lane; n < notes.Count; n += Lanes) notes[n](band);
+        }
+        for (var lane = 1; lane < Lanes; lane += spare.Length)
         {
-            var b = buffers[lane];
-            for (var i = 0; i < length; i++) mix[i] += b[i];
-            buffers[lane] = null!;
+            var from = lane;
+            var batch = Math.Min(spare.Length, Lanes - from);
+            Parallel.For(from == 1 ? -1 : 0, batch, k =>
+            {
+                if (k < 0)
+                {
+                    Render(0, mix);
+                    return;
+                }
+                Array.Clear(spare[k]);
+                Render(from + k, spare[k]);
+            });
+            for (var k = 0; k < batch; k++)
+            {
+                var b = spare[k];
+                for (var i = 0; i < length; i++) mix[i] += b[i];
+            }
         }
         Reverb.Apply(mix, Rate, 0.22f);
         DcBlock.Loop(mix, Rate);
         for (var i = 0; i < length; i++) mix[i] = Synth.Soft(mix[i] * 0.9f);
         return Synth.Normalise(mix, 0.86f);
     }
+
+    /// <summary>The notes are dealt out to this many lanes, in turn.</summary>
+    private const int Lanes = 6;
 
     private static int At(float beat) => (int)MathF.Round(beat * MusicScore.SecondsPerBeat * Rate);
 
