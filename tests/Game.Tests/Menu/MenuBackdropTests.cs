@@ -14,7 +14,8 @@ public sealed class MenuBackdropTests : IDisposable
     public void Dispose() => menu.Dispose();
 
     private static IEnumerable<GameObject> Named(string prefix) =>
-        World.Current.FindBehaviours<SpriteRenderer>().Select(r => r.gameObject).Where(o => o.name.StartsWith(prefix, StringComparison.Ordinal));
+        World.Current.Objects.Where(o => o.IsAlive() && o.GetComponent<SpriteRenderer>() is not null)
+            .Where(o => o.name.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
     public void Every_panel_lies_over_the_coast_and_the_main_panel_shows_both_land_and_sea()

@@ -60,15 +60,24 @@ internal static class MainMenuBackdrop
     /// <summary>The warplanes crossing the main panel, which the menu shows as it opens.</summary>
     public static IReadOnlyCollection<string> FlybyModels => Flights.Select(f => f.Model).Distinct().ToArray();
 
-    public static void Build(Transform root)
+    /// <summary>Builds the backdrop under <paramref name="root"/> for a menu that opens on
+    /// <paramref name="startPanel"/> and is seen through <paramref name="view"/>.</summary>
+    public static void Build(Transform root, Camera view, string startPanel)
     {
         var cells = TileCells();
+        var tiles = root.gameObject.AddComponent<LandscapeTiles>();
+        tiles.view = view;
         foreach (var (name, tile) in Tiles.Value)
         {
             var cell = cells[name];
             var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
-            // A hair larger than a panel, so neighbouring tiles overlap instead of leaving a hairline between them.
-            Sprite(root, "Coast " + name, tile, new Vector3(centre.X, centre.Y, Far), 1.004f, Dim);
+            // A hair larger than a panel, so neighbouring tiles overlap instead of leaving a hairline between them;
+            // the opening panel's own tile lies over the others' overlaps, so its window sees it alone.
+            var opening = name == startPanel;
+            var shown = Sprite(root, "Coast " + name, tile, new Vector3(centre.X, centre.Y, opening ? Far - 0.5f : Far), 1.004f, Dim);
+            var beside = Vector2.Abs(cell - cells[startPanel]) is { X: <= 1, Y: <= 1 };
+            if (!opening && beside && !tile.IsDrawn)
+                tiles.Hold(shown.GetComponent<SpriteRenderer>()!, Bounds2.Around(centre, PanelWorld / 2));
             if (MainMenuLayout.Cells.ContainsKey(name)) Clouds(root, name, centre);
         }
         var main = MainMenuLayout.WorldCentre(MainMenuLayout.Main);

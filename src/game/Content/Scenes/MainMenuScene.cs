@@ -67,7 +67,7 @@ public static class MainMenuScene
         canvas.transform.SetParent(root.transform, false);
         canvas.worldView = () => new WorldView(new Vector2(camera.transform.position.X, camera.transform.position.Y), camera.orthographicSize);
         slide.canvas = canvas;
-        MainMenuBackdrop.Build(root.transform);
+        MainMenuBackdrop.Build(root.transform, camera, start);
 
         var panels = MainMenuLayout.Cells.Keys.ToDictionary(name => name, name => Panel(canvas.transform, name));
         slide.Main = panels[MainMenuLayout.Main].transform;

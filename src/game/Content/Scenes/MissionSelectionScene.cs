@@ -31,7 +31,7 @@ public static class MissionSelectionScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = MainMenuLayout.CameraSize;
         camera.backgroundColor = MainMenuBackdrop.Sky;
-        MainMenuBackdrop.Build(root.transform);
+        MainMenuBackdrop.Build(root.transform, camera, MainMenuLayout.Main);
 
         var canvas = UiFactory.Canvas("Missions Canvas");
         canvas.transform.SetParent(root.transform, false);
