@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.UI;
@@ -29,23 +28,20 @@ public sealed class scrTemp : Behaviour
     {
         if (text is null || Time.frameCount % FramesBetweenUpdates != 0) return;
         // Written in place into the label's buffer: a rate shown four times a second makes no strings.
-        Span<char> shown = stackalloc char[Room];
-        text.SetText(shown[..Write(shown, MeasuredRate())]);
+        text.SetText(Write(stackalloc char[Room], MeasuredRate()));
     }
 
-    public static string Show(float framesPerSecond)
-    {
-        Span<char> shown = stackalloc char[Room];
-        return new string(shown[..Write(shown, framesPerSecond)]);
-    }
+    public static string Show(float framesPerSecond) => new(Write(stackalloc char[Room], framesPerSecond));
 
     /// <summary>Room for any rate, however absurd (a float's widest "F1" is under fifty characters).</summary>
     private const int Room = 64;
 
-    private static int Write(Span<char> destination, float framesPerSecond)
+    private static ReadOnlySpan<char> Write(Span<char> room, float framesPerSecond)
     {
-        destination.TryWrite(CultureInfo.InvariantCulture, $"{framesPerSecond:F1} FPS", out var written);
-        return written;
+        var shown = new SpanText(room);
+        shown.Add(framesPerSecond, "F1");
+        shown.Add(" FPS");
+        return shown.Text;
     }
 
     private static float MeasuredRate()

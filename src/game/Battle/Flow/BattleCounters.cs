@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle.Rules;
@@ -29,14 +28,12 @@ public sealed class BattleCounters : Behaviour
         var figures = Figures(manager, counted);
         if (figures == shown) return;
         shown = figures;
-        Span<char> line = stackalloc char[LineRoom];
-        text.SetText(line[..Write(line, figures, KindOf(manager))]);
+        text.SetText(Write(stackalloc char[LineRoom], figures, KindOf(manager)));
     }
 
     public static string Line(BattleManager manager)
     {
-        Span<char> line = stackalloc char[LineRoom];
-        return new string(line[..Write(line, Figures(manager, new HashSet<GameObject>()), KindOf(manager))]);
+        return new string(Write(stackalloc char[LineRoom], Figures(manager, new HashSet<GameObject>()), KindOf(manager)));
     }
 
     private enum LineKind { Score, Endless, KillsOnly }
@@ -56,24 +53,25 @@ public sealed class BattleCounters : Behaviour
             : (kills, EnemiesLeft(manager, scratch), 0, 0);
     }
 
-    /// <summary>Writes the line and gives its length.</summary>
-    private static int Write(Span<char> line, (int Kills, int Left, int Wave, int Seconds) figures, LineKind kind)
+    private static ReadOnlySpan<char> Write(Span<char> room, (int Kills, int Left, int Wave, int Seconds) figures, LineKind kind)
     {
-        var invariant = CultureInfo.InvariantCulture;
-        int written;
+        var line = new SpanText(room);
+        line.Add("Kills ");
+        line.Add(figures.Kills);
         switch (kind)
         {
             case LineKind.Endless:
-                line.TryWrite(invariant, $"Kills {figures.Kills}    Wave {figures.Wave}    ", out written);
-                BattleTimeText.Write(line[written..], figures.Seconds, out var clock);
-                return written + clock;
-            case LineKind.KillsOnly:
-                line.TryWrite(invariant, $"Kills {figures.Kills}", out written);
-                return written;
-            default:
-                line.TryWrite(invariant, $"Kills {figures.Kills}    Enemies left {figures.Left}", out written);
-                return written;
+                line.Add("    Wave ");
+                line.Add(figures.Wave);
+                line.Add("    ");
+                BattleTimeText.Write(ref line, figures.Seconds);
+                break;
+            case LineKind.Score:
+                line.Add("    Enemies left ");
+                line.Add(figures.Left);
+                break;
         }
+        return line.Text;
     }
 
     /// <summary>Enemy aircraft in the air (each once, however often it stands in the list) and still to come.</summary>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Vorn.Engine.UI;
 
 namespace Vorn.Game.Battle.Flow;
 
@@ -8,15 +8,20 @@ public static class BattleTimeText
 {
     public static string ConvertSeconds2Time(int seconds)
     {
-        Span<char> text = stackalloc char[MaxLength];
-        Write(text, seconds, out var written);
-        return new string(text[..written]);
+        Span<char> room = stackalloc char[MaxLength];
+        var text = new SpanText(room);
+        Write(ref text, seconds);
+        return new string(text.Text);
     }
 
     /// <summary>Room enough for any time <see cref="Write"/> is given.</summary>
     public const int MaxLength = 16;
 
     /// <summary>The same text written in place, for a clock that ticks on screen without making strings.</summary>
-    public static bool Write(Span<char> destination, int seconds, out int written) =>
-        destination.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}", out written);
+    public static void Write(ref SpanText text, int seconds)
+    {
+        text.Add(seconds / 60, "00");
+        text.Add(":");
+        text.Add(seconds % 60, "00");
+    }
 }
