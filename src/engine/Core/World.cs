@@ -66,6 +66,12 @@ public sealed partial class World
 
     internal void Register(GameObject obj)
     {
+        if (aheadLog is not null)
+        {
+            obj.Dormant = true;
+            aheadLog.Add(obj);
+            return;
+        }
         if (templateBuildDepth > 0) obj.Dormant = true;
         objects.Add(obj);
     }
@@ -78,8 +84,21 @@ public sealed partial class World
         if (component.gameObject is not null) throw new InvalidOperationException("A component belongs to one object.");
         if (obj.IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{obj.name}'.");
         component.gameObject = obj;
-        component.CreationIndex = nextCreationIndex++;
         obj.Components.Add(component);
+        if (aheadLog is not null)
+        {
+            aheadLog.Add(component);
+            return component;
+        }
+        Join(component);
+        return component;
+    }
+
+    /// <summary>A component on its object takes its place in the world's order and, on a live object, wakes.</summary>
+    private void Join(Component component)
+    {
+        var obj = component.gameObject;
+        component.CreationIndex = nextCreationIndex++;
         TreeChanged(obj.transform);
         if (component is Behaviour behaviour)
         {
@@ -88,7 +107,6 @@ public sealed partial class World
             TrackTicks(behaviour);
             if (obj.IsLive) Wake(behaviour);
         }
-        return component;
     }
 
     /// <summary>Created, then enabled (if enabled): called once the object is live.</summary>

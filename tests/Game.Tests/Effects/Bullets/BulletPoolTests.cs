@@ -34,6 +34,44 @@ public sealed class BulletPoolTests
     }
 
     [Fact]
+    public void ABulletFromThePoolsSparesDrawsItsDamageWhenFiredAsABulletMadeThenWould()
+    {
+        (float Damage, float Next, int Spares) FirstShot(bool fromPool)
+        {
+            using var rig = new BattleRig(seed: 7);
+            var pool = NewPool();
+            var bullet = fromPool ? Fire(pool) : BattleRig.BulletTemplate.Instantiate(default, Quaternion.Identity);
+            return (Script(bullet).damage, GameRandom.value, pool.Spares);
+        }
+
+        var madeThen = FirstShot(fromPool: false);
+        var fromSpares = FirstShot(fromPool: true);
+
+        // The dry pool built spares for the shots to come, and building them drew nothing.
+        Assert.True(fromSpares.Spares > 0);
+        Assert.Equal(madeThen.Damage, fromSpares.Damage);
+        Assert.Equal(madeThen.Next, fromSpares.Next);
+    }
+
+    [Fact]
+    public void APoolThatRunsDryDoublesItsStockSoABusierMomentLaterMakesNoBullet()
+    {
+        using var rig = new BattleRig();
+        var pool = NewPool();
+        for (var i = 0; i < 10; i++) Fire(pool);
+        var stock = pool.Made + pool.Spares;
+        Assert.True(stock >= 2 * 6, $"a stock of {stock} after ten shots in the air");
+        rig.Host.StepSeconds(2.2f);
+
+        // Every shot of a busier volley, beyond the ten resting, comes from the spares.
+        var spares = pool.Spares;
+        for (var i = 0; i < 10 + spares; i++) Fire(pool);
+        Assert.Equal(0, pool.Spares);
+        Assert.Equal(stock, pool.Made);
+        Assert.Equal(stock, World.Current.Objects.Count(o => o.IsAlive() && o.GetComponent<BulletScript>() is not null));
+    }
+
+    [Fact]
     public void ABulletGivenBackEarlyIsNotGivenBackAgainByItsOldTimer()
     {
         using var rig = new BattleRig();
