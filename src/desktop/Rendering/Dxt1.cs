@@ -19,30 +19,23 @@ public static class Dxt1
     {
         if (width % 4 != 0 || height % 4 != 0)
             throw new ArgumentException($"A {width} × {height} picture is not made of whole 4 × 4 blocks.");
-        for (var row = 0; row < height / 4; row++) EncodeRow(rgba, width, row, blocks);
-    }
-
-    /// <summary>Packs one row of blocks (the four pixel rows from 4 × <paramref name="row"/>) into its place in
-    /// <paramref name="blocks"/>; rows are independent, so they may be packed side by side.</summary>
-    public static void EncodeRow(ReadOnlySpan<byte> rgba, int width, int row, Span<byte> blocks)
-    {
-        var across = width / 4;
-        for (var column = 0; column < across; column++)
-            EncodeBlock(rgba[((row * 4 * width + column * 4) * 4)..], width, blocks.Slice((row * across + column) * BlockBytes, BlockBytes));
-    }
-
-    /// <summary>Packs the 4 × 4 pixels at the start of <paramref name="rgba"/>, whose rows are
-    /// <paramref name="stride"/> pixels apart.</summary>
-    public static void EncodeBlock(ReadOnlySpan<byte> rgba, int stride, Span<byte> block)
-    {
         Span<int> pixels = stackalloc int[48];
-        for (var i = 0; i < 16; i++)
-        {
-            var at = ((i >> 2) * stride + (i & 3)) * 4;
-            pixels[i * 3] = rgba[at];
-            pixels[i * 3 + 1] = rgba[at + 1];
-            pixels[i * 3 + 2] = rgba[at + 2];
-        }
+        var across = width / 4;
+        for (var row = 0; row < height / 4; row++)
+            for (var column = 0; column < across; column++)
+            {
+                for (var i = 0; i < 16; i++)
+                {
+                    var at = ((row * 4 + (i >> 2)) * width + column * 4 + (i & 3)) * 4;
+                    for (var k = 0; k < 3; k++) pixels[i * 3 + k] = rgba[at + k];
+                }
+                EncodeBlock(pixels, blocks.Slice((row * across + column) * BlockBytes, BlockBytes));
+            }
+    }
+
+    /// <summary>Packs one block: <paramref name="pixels"/> holds its 16 pixels' red, green and blue, row by row.</summary>
+    public static void EncodeBlock(ReadOnlySpan<int> pixels, Span<byte> block)
+    {
         var (high, low) = Ends(pixels);
         var c0 = Pack565(high);
         var c1 = Pack565(low);

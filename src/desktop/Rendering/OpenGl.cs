@@ -12,8 +12,12 @@ internal static unsafe class OpenGl
     private const int Texture2D = 0x0DE1;
     private const int TextureMaxLevel = 0x813D;
     private const int UnpackAlignment = 0x0CF5;
-    private const int Rgba = 0x1908;
-    private const int Rgba8 = 0x8058;
+    private const int TextureSwizzleRgba = 0x8E46;
+    private const int Red = 0x1903, Green = 0x1904;
+    private const int MajorVersion = 0x821B, MinorVersion = 0x821C;
+
+    /// <summary>Pixel formats, as written and as kept: four channels, or two (grey and alpha).</summary>
+    public const int Rgba = 0x1908, Rgba8 = 0x8058, Rg = 0x8227, Rg8 = 0x822B;
     private const int UnsignedByte = 0x1401;
     private const int Extensions = 0x1F03;
     private const int NumExtensions = 0x821D;
@@ -24,6 +28,7 @@ internal static unsafe class OpenGl
     private static readonly nint Library = NativeLibrary.Load(LibraryName());
     private static readonly delegate* unmanaged<int, uint, void> BindTexture = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int, int*, void> TexParameteriv = (delegate* unmanaged<int, int, int*, void>)Export("glTexParameteriv");
     private static readonly delegate* unmanaged<int, int, void> PixelStorei = (delegate* unmanaged<int, int, void>)Export("glPixelStorei");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage2D");
@@ -58,6 +63,25 @@ internal static unsafe class OpenGl
     public static bool CanWriteDxt1() =>
         CompressedTexSubImage2D != null && (HasExtension("GL_EXT_texture_compression_s3tc") || HasExtension("GL_EXT_texture_compression_dxt1"));
 
+    /// <summary>Whether the context can sample a two-channel texture as grey and alpha (channel swizzles:
+    /// core since 3.3).</summary>
+    public static bool CanSwizzle()
+    {
+        int major = 0, minor = 0;
+        GetIntegerv(MajorVersion, &major);
+        GetIntegerv(MinorVersion, &minor);
+        return major > 3 || (major == 3 && minor >= 3) || HasExtension("GL_ARB_texture_swizzle");
+    }
+
+    /// <summary>A two-channel texture is sampled as grey (its first channel, thrice) and alpha (its second).</summary>
+    public static void SampleAsGreyAlpha(uint texture)
+    {
+        var swizzle = stackalloc int[] { Red, Red, Red, Green };
+        BindTexture(Texture2D, texture);
+        TexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
+        BindTexture(Texture2D, 0);
+    }
+
     private static bool HasExtension(string name)
     {
         if (GetStringi != null)
@@ -74,15 +98,16 @@ internal static unsafe class OpenGl
 
     private static string? Text(byte* text) => text == null ? null : Marshal.PtrToStringAnsi((nint)text);
 
-    /// <summary>A texture with exactly <paramref name="levels"/> levels, RGBA or <see cref="Dxt1Rgb"/>,
-    /// allocated at once and not written; 0 where the context cannot make one.</summary>
-    public static uint NewTexture(int width, int height, int levels, bool dxt1 = false)
+    /// <summary>A texture with exactly <paramref name="levels"/> levels kept as <paramref name="format"/>
+    /// (<see cref="Rgba8"/>, <see cref="Rg8"/> or <see cref="Dxt1Rgb"/>), allocated at once and not written; 0
+    /// where the context cannot make one.</summary>
+    public static uint NewTexture(int width, int height, int levels, int format)
     {
         if (TexStorage2D == null) return 0;
         uint id;
         GenTextures(1, &id);
         BindTexture(Texture2D, id);
-        TexStorage2D(Texture2D, levels, dxt1 ? Dxt1Rgb : Rgba8, width, height);
+        TexStorage2D(Texture2D, levels, format, width, height);
         BindTexture(Texture2D, 0);
         return id;
     }
@@ -95,13 +120,14 @@ internal static unsafe class OpenGl
         BindTexture(Texture2D, 0);
     }
 
-    /// <summary>Writes tightly packed RGBA rows into a rectangle of one level of a texture.</summary>
-    public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Writes tightly packed rows (<see cref="Rgba"/>, or <see cref="Rg"/> for a two-channel
+    /// texture) into a rectangle of one level of a texture.</summary>
+    public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rows, int format = Rgba)
     {
         BindTexture(Texture2D, texture);
         PixelStorei(UnpackAlignment, 1);
-        fixed (byte* pixels = rgba)
-            TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+        fixed (byte* pixels = rows)
+            TexSubImage2D(Texture2D, level, x, y, width, height, format, UnsignedByte, pixels);
         BindTexture(Texture2D, 0);
     }
 

@@ -14,6 +14,7 @@ namespace Vorn.Desktop.Rendering;
 /// pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
 /// Backdrops (opaque, never drawn small) go on pages of their own with no smaller levels, packed in DXT1
 /// blocks where the graphics card samples them: an eighth of the memory, and a twelfth with the levels.
+/// Grey pictures (shadows, the interface's panel shapes) go on pages of grey and alpha: half the memory.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Pages for pictures drawn at any size: slots start and end on multiples of 2 to the power of the
     /// last level, so that no texel of the smallest level spans two.</summary>
-    private static readonly PageKind Mipmapped = new(Levels, 1 << (Levels - 1), Dxt1: false);
+    private static readonly PageKind Mipmapped = new(Levels, 1 << (Levels - 1), PageFormat.Rgba);
 
     /// <summary>Once this many bytes of pictures are let go, the collector is asked to hand the memory back.</summary>
     private const long HandBackBytes = 8 << 20;
@@ -34,7 +35,11 @@ public sealed class SpriteAtlas : IDisposable
     private readonly List<Page> pages = new();
     private readonly MipSlot slot = new();
     private readonly BackdropSlot backdropSlot = new();
-    private PageKind? backdrops;
+    // Backdrops being packed into blocks on workers, each started once its pixels are drawn (or, when its
+    // drawing began with it, to follow that drawing), so the main thread only writes the blocks.
+    private readonly Dictionary<Sprite, Task<byte[]>> packing = new(ReferenceEqualityComparer.Instance);
+    private PageKind? backdrops, greys;
+    private byte[] greyLevel = [];
     // Where each picture went: a picture shared by two sprites is uploaded once.
     private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
     // Sprites with a place whose pixels are still being drawn (in the background, after the first frame): each
@@ -46,7 +51,8 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Pages of at most 2048 a side: a renderer that keeps textures in the process's own memory (a
     /// software one) holds every page whole, so no page is larger than its pictures need. With
-    /// <paramref name="plainTextures"/>, backdrops stay RGBA even where the card samples DXT1.</summary>
+    /// <paramref name="plainTextures"/>, every picture is kept as RGBA, as where the card has no DXT1 nor
+    /// channel swizzles.</summary>
     public SpriteAtlas(bool plainTextures = false, int pageSize = 2048)
     {
         this.plainTextures = plainTextures;
@@ -63,7 +69,7 @@ public sealed class SpriteAtlas : IDisposable
         // The background may finish a drawing at any moment: only what was seen drawn is uploaded and let go.
         for (var i = waiting.Count - 1; i >= 0; i--)
         {
-            if (!waiting[i].Sprite.IsDrawn) continue;
+            if (!Ready(waiting[i])) continue;
             Upload(waiting[i]);
             waiting.RemoveAt(i);
         }
@@ -94,8 +100,12 @@ public sealed class SpriteAtlas : IDisposable
         if (batch.Sum(r => (long)r.Sprite.Width * r.Sprite.Height * 4) >= HandBackBytes) HandBackMemory();
         foreach (var page in pages) page.Make();
         foreach (var reserved in batch)
-            if (reserved.Sprite.IsDrawn) Upload(reserved);
-            else waiting.Add(reserved);
+            if (reserved.Page.Kind.Dxt1 || !reserved.Sprite.IsDrawn)
+            {
+                waiting.Add(reserved);
+                _ = Ready(reserved);
+            }
+            else Upload(reserved);
         foreach (var twin in twins) regions[twin.Id] = placed[twin.Image];
     }
 
@@ -119,7 +129,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         // Slots on block pages start and end on whole blocks; the question needs the window's context, so it
         // waits for the first backdrop.
-        SpriteStorage.Backdrop => backdrops ??= new PageKind(1, 4, !plainTextures && OpenGl.CanWriteDxt1()),
+        SpriteStorage.Backdrop => backdrops ??= new PageKind(1, 4, !plainTextures && OpenGl.CanWriteDxt1() ? PageFormat.Dxt1 : PageFormat.Rgba),
+        SpriteStorage.Grey => greys ??= !plainTextures && OpenGl.CanSwizzle() ? Mipmapped with { Format = PageFormat.GreyAlpha } : Mipmapped,
         _ => Mipmapped,
     };
 
@@ -135,36 +146,66 @@ public sealed class SpriteAtlas : IDisposable
         return (opened, px, py);
     }
 
+    /// <summary>Whether a waiting sprite can be uploaded without waiting: drawn, and for a block page packed.</summary>
+    private bool Ready(Reserved reserved)
+    {
+        var sprite = reserved.Sprite;
+        if (!reserved.Page.Kind.Dxt1) return sprite.IsDrawn;
+        if (packing.TryGetValue(sprite, out var packed)) return packed.IsCompleted;
+        int width = reserved.Page.Packer.SlotSpan(sprite.Width), height = reserved.Page.Packer.SlotSpan(sprite.Height);
+        if (sprite.WhenDrawn(image => BackdropSlot.Pack(image, Padding, width, height)) is not { } started) return false;
+        packing[sprite] = started;
+        return false;
+    }
+
     private void Upload(Reserved reserved)
     {
         var image = reserved.Sprite.Image;
         if (!placed.TryGetValue(image, out var region))
         {
-            region = Upload(image, reserved.Page, reserved.X, reserved.Y);
+            var blocks = packing.Remove(reserved.Sprite, out var packed) ? packed.GetAwaiter().GetResult() : null;
+            region = Upload(image, reserved.Page, reserved.X, reserved.Y, blocks);
             placed[image] = region;
         }
         regions[reserved.Sprite.Id] = region;
     }
 
-    private AtlasRegion Upload(RgbaImage image, Page page, int x, int y)
+    /// <param name="blocks">For a block page, the picture's slot already packed, if it is.</param>
+    private AtlasRegion Upload(RgbaImage image, Page page, int x, int y, byte[]? blocks)
     {
         int slotX = x - Padding, slotY = y - Padding;
         int width = page.Packer.SlotSpan(image.Width), height = page.Packer.SlotSpan(image.Height);
-        if (page.Kind == Mipmapped)
+        if (page.Kind.Levels > 1)
         {
             slot.Fill(image, Padding, width, height, Levels);
+            var grey = page.Kind.Format == PageFormat.GreyAlpha;
             for (var level = 0; level < Levels; level++)
-                OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level, slot[level]);
+                OpenGl.WriteLevel(page.Texture.Id, level, slotX >> level, slotY >> level, slot.Width >> level, slot.Height >> level,
+                    grey ? GreyAlpha(slot[level]) : slot[level], grey ? OpenGl.Rg : OpenGl.Rgba);
         }
+        else if (page.Kind.Dxt1)
+            OpenGl.WriteDxt1(page.Texture.Id, slotX, slotY, width, height, blocks ?? BackdropSlot.Pack(image, Padding, width, height));
         else
         {
             backdropSlot.Fill(image, Padding, width, height);
-            if (page.Kind.Dxt1) OpenGl.WriteDxt1(page.Texture.Id, slotX, slotY, width, height, backdropSlot.Compressed());
-            else OpenGl.WriteLevel(page.Texture.Id, 0, slotX, slotY, width, height, backdropSlot.Rgba);
+            OpenGl.WriteLevel(page.Texture.Id, 0, slotX, slotY, width, height, backdropSlot.Rgba);
         }
         image.ReleasePixels();
         letGo += (long)image.Width * image.Height * 4;
         return new AtlasRegion(page.Texture, x, y, image.Width, image.Height);
+    }
+
+    /// <summary>RGBA texels as grey (the mean of red, green and blue) and alpha, in a buffer kept for the next.</summary>
+    private ReadOnlySpan<byte> GreyAlpha(ReadOnlySpan<byte> rgba)
+    {
+        var texels = rgba.Length / 4;
+        if (greyLevel.Length < texels * 2) greyLevel = new byte[texels * 2];
+        for (var i = 0; i < texels; i++)
+        {
+            greyLevel[i * 2] = (byte)((rgba[i * 4] + rgba[i * 4 + 1] + rgba[i * 4 + 2] + 1) / 3);
+            greyLevel[i * 2 + 1] = rgba[i * 4 + 3];
+        }
+        return greyLevel.AsSpan(0, texels * 2);
     }
 
     public void Dispose()
@@ -176,9 +217,19 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A sprite's place on a page, kept until its pixels are drawn.</summary>
     private readonly record struct Reserved(Sprite Sprite, Page Page, int X, int Y);
 
-    /// <summary>How a page keeps its pictures: how many levels, the unit its slots are aligned to, and
-    /// whether as DXT1 blocks rather than RGBA.</summary>
-    private sealed record PageKind(int Levels, int SlotUnit, bool Dxt1);
+    private enum PageFormat
+    {
+        Rgba,
+        GreyAlpha,
+        Dxt1,
+    }
+
+    /// <summary>How a page keeps its pictures: how many levels, the unit its slots are aligned to, and in
+    /// what format.</summary>
+    private sealed record PageKind(int Levels, int SlotUnit, PageFormat Format)
+    {
+        public bool Dxt1 => Format == PageFormat.Dxt1;
+    }
 
     /// <summary>A page is packed first and made as a texture once its height is known.</summary>
     private sealed class Page(ShelfPacker packer, PageKind kind) : IDisposable
@@ -194,8 +245,13 @@ public sealed class SpriteAtlas : IDisposable
             if (Texture.Id != 0) return;
             Packer.Trim();
             int width = Packer.PageSize, height = Packer.Height;
-            var format = Kind.Dxt1 ? PixelFormat.CompressedDxt1Rgb : PixelFormat.UncompressedR8G8B8A8;
-            var id = OpenGl.NewTexture(width, height, Kind.Levels, Kind.Dxt1);
+            var (format, kept) = Kind.Format switch
+            {
+                PageFormat.Dxt1 => (PixelFormat.CompressedDxt1Rgb, OpenGl.Dxt1Rgb),
+                PageFormat.GreyAlpha => (PixelFormat.UncompressedGrayAlpha, OpenGl.Rg8),
+                _ => (PixelFormat.UncompressedR8G8B8A8, OpenGl.Rgba8),
+            };
+            var id = OpenGl.NewTexture(width, height, Kind.Levels, kept);
             Texture = new Texture2D
             {
                 Id = id != 0 ? id : Rlgl.LoadTexture(null, width, height, format, Kind.Levels),
@@ -205,6 +261,7 @@ public sealed class SpriteAtlas : IDisposable
                 Format = format,
             };
             OpenGl.SetMaxLevel(Texture.Id, Kind.Levels - 1);
+            if (Kind.Format == PageFormat.GreyAlpha) OpenGl.SampleAsGreyAlpha(Texture.Id);
             Raylib.SetTextureFilter(Texture, Kind.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         }
 

@@ -16,8 +16,8 @@ public sealed class Sprite
     private readonly Lazy<RgbaImage> image;
     private readonly Task<RgbaImage>? drawing;
 
-    public Sprite(string name, RgbaImage image, Vector2 worldSize)
-        : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize, SpriteStorage.AsDrawn)
+    public Sprite(string name, RgbaImage image, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn)
+        : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize, storage)
     {
         DrawnWhenMade = true;
     }
@@ -76,6 +76,15 @@ public sealed class Sprite
 
     /// <summary>Whether its pixels are drawn; reading this never draws them.</summary>
     public bool IsDrawn => image.IsValueCreated || drawing is { IsCompletedSuccessfully: true };
+
+    /// <summary>Runs <paramref name="use"/> on its pixels on a worker once they are drawn, holding no worker while
+    /// they are being drawn: at once when they are drawn, after the drawing begun when it was made otherwise.
+    /// None for a sprite whose drawing waits to be asked for and has not been.</summary>
+    public Task<T>? WhenDrawn<T>(Func<RgbaImage, T> use)
+    {
+        if (IsDrawn) return Task.Run(() => use(Image));
+        return drawing?.ContinueWith(_ => use(Image), TaskScheduler.Default);
+    }
 
     /// <summary>Whether it was made with its pixels, rather than with their drawing put off.</summary>
     public bool DrawnWhenMade { get; }

@@ -10,4 +10,8 @@ public enum SpriteStorage
     /// <summary>Opaque, soft and never drawn smaller than its pixels (the menu's landscape): it may be kept
     /// packed in blocks, a little softened, and without smaller copies.</summary>
     Backdrop,
+
+    /// <summary>Grey, or as near grey as the eye can tell, with any alpha (shadows, the interface's panel
+    /// shapes): it may be kept as one grey channel and alpha.</summary>
+    Grey,
 }

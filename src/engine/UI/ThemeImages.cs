@@ -99,7 +99,8 @@ public static class ThemeImages
         {
             if (Made.TryGetValue(key, out var made)) return made;
             var (image, border) = draw();
-            var sprite = new Sprite("UI/" + key, image, new Vector2(image.Width, image.Height) / PixelsPerUnit);
+            // White shapes and black shadows, coloured when drawn.
+            var sprite = new Sprite("UI/" + key, image, new Vector2(image.Width, image.Height) / PixelsPerUnit, SpriteStorage.Grey);
             Made[key] = (sprite, border);
             return (sprite, border);
         }

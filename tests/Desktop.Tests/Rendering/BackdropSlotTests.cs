@@ -50,26 +50,27 @@ public class BackdropSlotTests
 
         Assert.Equal(4 * 4 * 4, slot.Rgba.Length);
         Assert.Equal((40, 40, 9, 255), Texel(slot, 3, 3));
-        Assert.Equal(Dxt1.Size(4, 4), slot.Compressed().Length);
     }
 
-    [Fact]
-    public void Its_blocks_are_the_slots_pixels_packed_row_by_row()
+    [Theory]
+    [InlineData(5, 9, 4, 16, 20)]
+    [InlineData(3, 3, 4, 12, 12)]
+    [InlineData(8, 4, 0, 8, 4)]
+    public void Its_blocks_pack_the_slot_it_fills(int pictureWidth, int pictureHeight, int inset, int width, int height)
     {
         var slot = new BackdropSlot();
-        slot.Fill(Gradient(5, 9), inset: 4, width: 16, height: 20);
-        var expected = new byte[Dxt1.Size(16, 20)];
-        Dxt1.Encode(slot.Rgba, 16, 20, expected);
+        var picture = Gradient(pictureWidth, pictureHeight);
+        slot.Fill(picture, inset, width, height);
+        var expected = new byte[Dxt1.Size(width, height)];
+        Dxt1.Encode(slot.Rgba, width, height, expected);
 
-        Assert.Equal(expected, slot.Compressed().ToArray());
+        Assert.Equal(expected, BackdropSlot.Pack(picture, inset, width, height));
     }
 
     [Fact]
     public void A_slot_of_broken_blocks_is_not_packed()
     {
-        var slot = new BackdropSlot();
-        slot.Fill(Gradient(2, 2), inset: 1, width: 6, height: 4);
-
-        Assert.Throws<InvalidOperationException>(() => slot.Compressed().Length);
+        var error = Assert.Throws<ArgumentException>(() => BackdropSlot.Pack(Gradient(2, 2), 1, 6, 4));
+        Assert.Contains("6 × 4", error.Message);
     }
 }

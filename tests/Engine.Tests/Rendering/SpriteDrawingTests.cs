@@ -97,6 +97,45 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public async Task Work_on_the_pixels_waits_for_a_worker_drawing_without_drawing_anything_itself()
+    {
+        using var release = new ManualResetEventSlim();
+        var drawing = Task.Run(() =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Filled(3, 2, 5);
+        });
+        var sprite = new Sprite("ahead", 3, 2, drawing, Vector2.One);
+
+        var sum = sprite.WhenDrawn(image => image.Pixels.Sum(b => b))!;
+        await Task.Delay(50);
+        Assert.False(sum.IsCompleted);
+
+        release.Set();
+        Assert.Equal(3 * 2 * 4 * 5, await sum);
+    }
+
+    [Fact]
+    public async Task Work_on_the_pixels_of_a_put_off_sprite_starts_only_once_it_is_drawn()
+    {
+        var drawings = 0;
+        var sprite = new Sprite("on demand", 2, 2, () =>
+        {
+            Interlocked.Increment(ref drawings);
+            return Filled(2, 2, 3);
+        }, Vector2.One);
+
+        // Nothing has asked for its pixels: working on them would draw it on the worker, out of its turn.
+        Assert.Null(sprite.WhenDrawn(image => image.Pixels[0]));
+        Assert.Equal(0, drawings);
+
+        _ = sprite.Image;
+        Assert.Equal(3, await sprite.WhenDrawn(image => image.Pixels[0])!);
+        Assert.Equal(3, await new Sprite("now", Filled(1, 1, 3), Vector2.One).WhenDrawn(image => image.Pixels[0])!);
+        Assert.Equal(1, drawings);
+    }
+
+    [Fact]
     public void A_worker_drawing_of_another_size_than_promised_is_refused()
     {
         var sprite = new Sprite("wrong ahead", 4, 4, Task.FromResult(Filled(5, 4, 0)), Vector2.One);

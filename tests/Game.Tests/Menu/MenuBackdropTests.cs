@@ -57,7 +57,7 @@ public sealed class MenuBackdropTests : IDisposable
                 Assert.True(pixels[i] == 255, $"{sprite.Name} has a pixel of alpha {pixels[i]}");
         }
         var others = World.Current.FindBehaviours<SpriteRenderer>().Select(r => r.sprite).OfType<Sprite>().Except(coast);
-        Assert.All(others, s => Assert.Equal(SpriteStorage.AsDrawn, s.Storage));
+        Assert.All(others, s => Assert.NotEqual(SpriteStorage.Backdrop, s.Storage));
     }
 
     [Fact]

@@ -10,8 +10,8 @@ internal readonly record struct ArtPiece(string Path, Sprite Sprite)
     public static ArtPiece Of(string path, PixelImage image, Vector2 worldSize) =>
         new(path, new Sprite(path, image.ToRgba(), worldSize));
 
-    public static ArtPiece Of(string path, RgbaImage image, Vector2 worldSize) =>
-        new(path, new Sprite(path, image, worldSize));
+    public static ArtPiece Of(string path, RgbaImage image, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn) =>
+        new(path, new Sprite(path, image, worldSize, storage));
 
     /// <summary>An interface picture, sized in reference pixels.</summary>
     public static ArtPiece Ui(string path, PixelImage image) => Of(path, image, new Vector2(image.Width, image.Height));

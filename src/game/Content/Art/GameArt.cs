@@ -97,7 +97,7 @@ public static class GameArt
         var pictures = AircraftPainter.Paint(design);
         yield return ArtPiece.Of(ArtPaths.Warplane(design.plane_name), pictures.Complete, pictures.WorldSize);
         yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
-        yield return ArtPiece.Of(ArtPaths.WarplaneShadow(design.plane_name), pictures.Shadow, pictures.WorldSize);
+        yield return ArtPiece.Of(ArtPaths.WarplaneShadow(design.plane_name), pictures.Shadow, pictures.WorldSize, SpriteStorage.Grey);
     }
 
     /// <summary>The three sprites of a warplane, made now at their final size and drawn together when the
@@ -106,10 +106,11 @@ public static class GameArt
     {
         var pictures = new Lazy<AircraftPictures>(() => AircraftPainter.Paint(design), LazyThreadSafetyMode.ExecutionAndPublication);
         var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
-        Sprite Later(string path, Func<AircraftPictures, RgbaImage> picture) => new(path, layout.Width, layout.Height, () => picture(pictures.Value), size);
+        Sprite Later(string path, Func<AircraftPictures, RgbaImage> picture, SpriteStorage storage = SpriteStorage.AsDrawn) =>
+            new(path, layout.Width, layout.Height, () => picture(pictures.Value), size, storage);
         yield return new ArtPiece(ArtPaths.Warplane(design.plane_name), Later(ArtPaths.Warplane(design.plane_name), p => p.Complete));
         yield return new ArtPiece(ArtPaths.WarplaneAirframe(design.plane_name), Later(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe));
-        yield return new ArtPiece(ArtPaths.WarplaneShadow(design.plane_name), Later(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow));
+        yield return new ArtPiece(ArtPaths.WarplaneShadow(design.plane_name), Later(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow, SpriteStorage.Grey));
     }
 
     private static IEnumerable<Func<ArtPiece>> Propellers() =>

@@ -25,6 +25,6 @@ public static class HangarPictures
     {
         var pictures = AircraftPainter.Paint(design, Detail);
         return (new Sprite("Hangar/" + design.plane_name, pictures.Airframe, pictures.WorldSize),
-            new Sprite("Hangar/" + design.plane_name + "/Shadow", pictures.Shadow, pictures.WorldSize));
+            new Sprite("Hangar/" + design.plane_name + "/Shadow", pictures.Shadow, pictures.WorldSize, SpriteStorage.Grey));
     }
 }
