@@ -9,11 +9,11 @@ public static class WindowRun
 {
     public static int Run(DesktopOptions options, StartupOptions startup)
     {
-        var code = Window.DesktopWindow.Run(options, () =>
+        var code = Window.DesktopWindow.Run(options, window =>
         {
             GameRandom.InitState(options.Seed);
             World.Current = new World();
-            GameBoot.Start(startup);
+            GameBoot.Start(startup with { Window = window });
         });
         // A window closed before its first frame still leaves every save of the start-up on disk.
         if (World.HasCurrent) GameBoot.FinishSaves();

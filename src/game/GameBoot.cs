@@ -22,6 +22,10 @@ public sealed record StartupOptions
     public bool Autoplay { get; init; }
     public bool Verbose { get; init; }
 
+    /// <summary>The size of the window the game opens in, in pixels; none without a window. The first screen
+    /// draws ahead only what a window of that shape shows.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>How the local advert service answers (<c>--ads</c>).</summary>
     public AdFill Ads { get; init; } = AdFill.Fill;
 }

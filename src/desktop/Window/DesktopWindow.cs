@@ -20,9 +20,9 @@ public static class DesktopWindow
 {
     public const string Title = "Vorn";
 
-    /// <summary>Opens the window, lets <paramref name="boot"/> make the world and load the first scene, then
-    /// runs until done. Exit code 0, or 2 when there is no display.</summary>
-    public static int Run(DesktopOptions options, Action boot)
+    /// <summary>Opens the window, lets <paramref name="boot"/> make the world and load the first scene for the
+    /// window's size, then runs until done. Exit code 0, or 2 when there is no display.</summary>
+    public static int Run(DesktopOptions options, Action<(int Width, int Height)> boot)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -56,7 +56,7 @@ public static class DesktopWindow
         StartupTimeline.Mark("sound device open");
         try
         {
-            boot();
+            boot((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             placement.Attach(World.Current);
             using var frame = new WindowFrame(options.PlainTextures);
             StartupTimeline.Mark("atlas uploaded");

@@ -15,6 +15,7 @@ public sealed class Sprite
 
     private readonly Lazy<RgbaImage> image;
     private readonly Task<RgbaImage>? drawing;
+    private volatile Task? begun;
 
     public Sprite(string name, RgbaImage image, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn)
         : this(name, image.Width, image.Height, new Lazy<RgbaImage>(image), worldSize, storage)
@@ -78,20 +79,28 @@ public sealed class Sprite
     public bool IsDrawn => image.IsValueCreated || drawing is { IsCompletedSuccessfully: true };
 
     /// <summary>Runs <paramref name="use"/> on its pixels on a worker once they are drawn, holding no worker while
-    /// they are being drawn: at once when they are drawn, after the drawing begun when it was made otherwise.
+    /// they are being drawn: at once when they are drawn, after the drawing begun ahead otherwise.
     /// None for a sprite whose drawing waits to be asked for and has not been.</summary>
     public Task<T>? WhenDrawn<T>(Func<RgbaImage, T> use)
     {
         if (IsDrawn) return Task.Run(() => use(Image));
-        return drawing?.ContinueWith(_ => use(Image), TaskScheduler.Default);
+        return ((Task?)drawing ?? begun)?.ContinueWith(_ => use(Image), TaskScheduler.Default);
     }
 
     /// <summary>Whether it was made with its pixels, rather than with their drawing put off.</summary>
     public bool DrawnWhenMade { get; }
 
-    /// <summary>Whether its drawing began when it was made (with its pixels, or on a worker), rather than waiting
-    /// to be asked for.</summary>
-    public bool DrawnAhead => DrawnWhenMade || drawing is not null;
+    /// <summary>Whether its drawing began when it was made (with its pixels, or on a worker) or was begun ahead
+    /// (<see cref="BeginDrawing"/>), rather than waiting to be asked for.</summary>
+    public bool DrawnAhead => DrawnWhenMade || drawing is not null || begun is not null;
+
+    /// <summary>Starts drawing its pixels on a worker now, ahead of the first reader (who then waits for this
+    /// drawing), unless they are drawn or being drawn already.</summary>
+    public void BeginDrawing()
+    {
+        if (DrawnAhead || IsDrawn) return;
+        begun = Task.Run(() => image.Value);
+    }
 
     public Vector2 WorldSize { get; }
 

@@ -21,7 +21,9 @@ public sealed class MenuCameraFit : Behaviour
     private void Fit()
     {
         if (!view.IsAlive() || Screen.height <= 0) return;
-        var aspect = Screen.width / (float)Screen.height;
-        view.orthographicSize = MathF.Max(panel.Y * 0.5f, panel.X * 0.5f / aspect);
+        view.orthographicSize = SizeFor(Screen.width / (float)Screen.height, panel);
     }
+
+    /// <summary>The orthographic size that shows the whole panel in a window of this shape (width over height).</summary>
+    public static float SizeFor(float aspect, Vector2 panel) => MathF.Max(panel.Y * 0.5f, panel.X * 0.5f / aspect);
 }

@@ -136,6 +136,36 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public async Task A_drawing_begun_ahead_runs_once_on_a_worker_and_its_readers_wait_for_it()
+    {
+        var drawings = 0;
+        using var release = new ManualResetEventSlim();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var drewOn = 0;
+        var sprite = new Sprite("ahead", 2, 2, () =>
+        {
+            Interlocked.Increment(ref drawings);
+            drewOn = Environment.CurrentManagedThreadId;
+            release.Wait(TimeSpan.FromSeconds(10));
+            return Filled(2, 2, 5);
+        }, Vector2.One);
+
+        sprite.BeginDrawing();
+        sprite.BeginDrawing();
+
+        Assert.True(sprite.DrawnAhead);
+        Assert.False(sprite.IsDrawn);
+        var reader = Task.Run(() => sprite.Image);
+        var worked = sprite.WhenDrawn(image => image.Pixels[0])!;
+        release.Set();
+        Assert.All((await reader).Pixels, b => Assert.Equal(5, b));
+        Assert.Equal(5, await worked);
+        Assert.Same(await reader, sprite.Image);
+        Assert.Equal(1, drawings);
+        Assert.NotEqual(mainThread, drewOn);
+    }
+
+    [Fact]
     public void A_worker_drawing_of_another_size_than_promised_is_refused()
     {
         var sprite = new Sprite("wrong ahead", 4, 4, Task.FromResult(Filled(5, 4, 0)), Vector2.One);

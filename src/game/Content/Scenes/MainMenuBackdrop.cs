@@ -67,17 +67,18 @@ internal static class MainMenuBackdrop
         var cells = TileCells();
         var tiles = root.gameObject.AddComponent<LandscapeTiles>();
         tiles.view = view;
+        var ahead = DrawnAheadFor(startPanel, GameBoot.Options.Window);
         foreach (var (name, tile) in Tiles.Value)
         {
             var cell = cells[name];
-            var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
+            var centre = CellCentre(cell);
+            var own = Bounds2.Around(centre, PanelWorld / 2);
             // A hair larger than a panel, so neighbouring tiles overlap instead of leaving a hairline between them;
             // the opening panel's own tile lies over the others' overlaps, so its window sees it alone.
             var opening = name == startPanel;
             var shown = Sprite(root, "Coast " + name, tile, new Vector3(centre.X, centre.Y, opening ? Far - 0.5f : Far), 1.004f, Dim);
-            var beside = Vector2.Abs(cell - cells[startPanel]) is { X: <= 1, Y: <= 1 };
-            if (!opening && beside && !tile.IsDrawn)
-                tiles.Hold(shown.GetComponent<SpriteRenderer>()!, Bounds2.Around(centre, PanelWorld / 2));
+            if (ahead.Contains(name)) tile.BeginDrawing();
+            if (!opening && Beside(cell, cells[startPanel]) && !tile.IsDrawn) tiles.Hold(shown.GetComponent<SpriteRenderer>()!, own);
             if (MainMenuLayout.Cells.ContainsKey(name)) Clouds(root, name, centre);
         }
         var main = MainMenuLayout.WorldCentre(MainMenuLayout.Main);
@@ -150,21 +151,46 @@ internal static class MainMenuBackdrop
 
     private static Dictionary<string, Sprite> DrawTiles()
     {
-        // The main panel and the tiles around it show as the menu opens (in a window of any shape): they are
-        // drawn on workers from now, while the menu is built, and its first frame waits for any not done.
-        // Those further off are drawn later, before a slide brings them into view.
+        // The main panel's tile shows whenever the menu opens there: it is drawn on a worker from now, while the
+        // menu is built, and its first frame waits for it if need be. The others are drawn when a menu's build
+        // asks for them ahead (those its window sees), after the first frame, or before a slide brings them into
+        // view, whichever comes first.
         var tiles = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, cell) in TileCells())
         {
-            var centre = new Vector2(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
+            var centre = CellCentre(cell);
             RgbaImage Draw() => SeascapeArt.Tile(centre, PanelWorld, TileWidth, TileHeight);
             var path = "Menu/Coast/" + name;
-            tiles[name] = MathF.Abs(cell.X) <= 1 && MathF.Abs(cell.Y) <= 1
+            tiles[name] = name == MainMenuLayout.Main
                 ? new Sprite(path, TileWidth, TileHeight, Task.Run(Draw), PanelWorld, SpriteStorage.Backdrop)
                 : new Sprite(path, TileWidth, TileHeight, Draw, PanelWorld, SpriteStorage.Backdrop);
         }
         return tiles;
     }
+
+    /// <summary>The tiles a menu opening on the panel draws from its build on: the panel's own, and those beside
+    /// it that a window of this size (in pixels) sees into; without a window, where a view of any shape may come,
+    /// all those beside it. The others beside it are drawn after the first frame, or as the view reaches them.</summary>
+    internal static IReadOnlyCollection<string> DrawnAheadFor(string startPanel, (int Width, int Height)? window)
+    {
+        var cells = TileCells();
+        var start = cells[startPanel];
+        Bounds2? seen = null;
+        if (window is { Width: > 0, Height: > 0 } size)
+        {
+            var aspect = size.Width / (float)size.Height;
+            var half = MenuCameraFit.SizeFor(aspect, PanelWorld);
+            seen = Bounds2.Around(MainMenuLayout.WorldCentre(startPanel), new Vector2(half * aspect, half)).Expand(-LandscapeTiles.Reach);
+        }
+        return cells.Where(c => c.Key == startPanel || Beside(c.Value, start)
+                && (seen is not { } view || Bounds2.Around(CellCentre(c.Value), PanelWorld / 2).Overlaps(view)))
+            .Select(c => c.Key).ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>The world point at the centre of a cell of screens (x to the right, y downwards).</summary>
+    private static Vector2 CellCentre(Vector2 cell) => new(cell.X * PanelWorld.X, -cell.Y * PanelWorld.Y);
+
+    private static bool Beside(Vector2 cell, Vector2 other) => cell != other && Vector2.Abs(cell - other) is { X: <= 1, Y: <= 1 };
 
     /// <summary>The panels' cells and those beside them that a window wider (21:9) or taller (portrait) than a
     /// panel can see into, so it shows more coast and sea there, never the bare sky.</summary>
