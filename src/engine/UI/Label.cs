@@ -6,7 +6,7 @@ namespace Vorn.Engine.UI;
 /// Text in its element's rectangle: size in canvas units, colour (its alpha is the label's opacity),
 /// alignment, wrapping and the small markup of <see cref="RichText"/>. Labels let the pointer through unless
 /// made raycast targets.
-/// A text that changes often (a clock, a counter) is written with <see cref="SetText"/> from characters the
+/// A text that changes often (a clock, a counter) is written with <see cref="SetText(ReadOnlySpan{char})"/> from characters the
 /// caller formatted in place: the label keeps them in a buffer of its own, reused from one text to the next,
 /// and makes a string of them only when something reads <see cref="text"/> (drawing it in the window does).
 /// Either way, only a text that differs from the one shown is laid out again.
@@ -48,6 +48,14 @@ public sealed class Label : Graphic
         bufferLength = characters.Length;
         textString = null;
         textVersion++;
+    }
+
+    /// <summary>Shows a count in the invariant culture, written straight into the buffer.</summary>
+    public void SetText(int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
     }
 
     private bool Shows(ReadOnlySpan<char> characters) =>

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vorn.Engine.UI;
 
 /// <summary>
-/// A line put together in a span the caller owns, for <see cref="Label.SetText"/>: pieces of text and numbers
+/// A line put together in a span the caller owns, for <see cref="Label.SetText(ReadOnlySpan{char})"/>: pieces of text and numbers
 /// written in place, the numbers by their own formatting in the invariant culture. Nothing is allocated, not
 /// even while the code is still compiled in its quick first form (an interpolated string's generic number
 /// formatting boxes its numbers then, for a clock's first minutes). A line that outgrows its room is a

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
@@ -65,7 +64,7 @@ public sealed class BombingManager : Behaviour
 
     public void UpdateUI()
     {
-        if (counter.IsAlive()) counter.text = string.Format(CultureInfo.InvariantCulture, "{0}", BombsLeft);
+        if (counter.IsAlive()) counter.SetText(BombsLeft);
     }
 
     /// <summary>The reload moves on once a frame, at the frame's end.</summary>

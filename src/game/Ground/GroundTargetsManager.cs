@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
@@ -149,7 +148,7 @@ public sealed class GroundTargetsManager : Behaviour, IGroundForces
     public void RenderCounters()
     {
         foreach (var team in new[] { Allies, Enemies })
-            if (team.counter.IsAlive()) team.counter.text = string.Format(CultureInfo.InvariantCulture, "{0}", team.units.Count);
+            if (team.counter.IsAlive()) team.counter.SetText(team.units.Count);
     }
 
     /// <summary>Forgets both forces; the ships stay where they are and the counters keep their numbers.</summary>

@@ -58,6 +58,23 @@ public class LabelTextTests
         Assert.Equal(relaidOut, !ReferenceEquals(before, after));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(-12, "-12")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_count_reads_as_its_digits_and_written_again_is_not_laid_out_again(int count, string shown)
+    {
+        var label = NewLabel();
+        label.text = "Bombs";
+        label.SetText(count);
+        var laidOut = label.Layout(Box);
+        label.SetText(count);
+
+        Assert.Equal(shown, label.text);
+        Assert.Same(laidOut, label.Layout(Box));
+    }
+
     [Fact]
     public void A_text_from_characters_reads_back_after_the_scratch_it_came_from_is_overwritten()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 
@@ -37,7 +36,7 @@ public sealed class ButtonMissiles : Behaviour
 
     public void Render()
     {
-        if (label.IsAlive()) label.text = missiles.ToString(CultureInfo.InvariantCulture);
+        if (label.IsAlive()) label.SetText(missiles);
     }
 
     public void Shoot()
