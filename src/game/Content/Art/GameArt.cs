@@ -29,7 +29,8 @@ public static class GameArt
     public static readonly string[] BattleEffectFolders =
     [
         "Art/Effects/Explosion/", "Art/Effects/Hits/", "Art/Effects/Flash", "Art/Effects/Glow", "Art/Effects/BoostTrail",
-        "Art/Effects/Smoke/", "Art/Effects/Debris", "Art/Naval/", "Art/UI/Marks/",
+        "Art/Effects/Smoke/", "Art/Effects/Debris", "Art/Naval/", "Art/UI/Marks/", "Art/UI/Joystick/",
+        "Art/Sky/Fog", "Art/Sky/Gradient", "Art/Sky/EdgeHaze",
     ];
 
     /// <summary>Draws and registers everything on the first call; later calls (from any thread) wait for
@@ -81,13 +82,15 @@ public static class GameArt
     /// <summary>The families of pictures the menus use, with a guess of each one's cost.</summary>
     private static (float cost, IEnumerable<Func<ArtPiece>> pieces)[] FirstScreenEffects() =>
     [
-        (90000, SkyArt.All()), (9000, IconArt.All()), (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()),
+        (90000, SkyArt.Clouds()), (9000, IconArt.All()), (9000, FlagArt.All()), (6000, PanelArt.All()), (4000, ProjectileArt.All()),
         (4000, Propellers()), (2000, [ArrowArt.Arrow]),
     ];
 
-    /// <summary>The families only battles show, all under <see cref="BattleEffectFolders"/>.</summary>
+    /// <summary>The families only battles show (their effects, sky and on-screen joystick), all under
+    /// <see cref="BattleEffectFolders"/>.</summary>
     private static (float cost, IEnumerable<Func<ArtPiece>> pieces)[] BattleEffects() =>
-        [(90000, FireArt.All()), (30000, SmokeArt.All()), (20000, NavalArt.All()), (3000, MarkerArt.All())];
+        [(90000, FireArt.All()), (30000, SmokeArt.All()), (20000, NavalArt.All()), (20000, SkyArt.BattleSky()), (3000, MarkerArt.All()),
+            (3000, PanelArt.Joystick())];
 
     private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Each((float cost, IEnumerable<Func<ArtPiece>> pieces) group) =>
         group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()])));

@@ -10,10 +10,16 @@ namespace Vorn.Game.Content.Art.Effects;
 /// </summary>
 internal static class SkyArt
 {
-    public static IEnumerable<Func<ArtPiece>> All()
+    /// <summary>The clouds, which the menu's backdrop shows too.</summary>
+    public static IEnumerable<Func<ArtPiece>> Clouds()
     {
         foreach (var v in Enumerable.Range(0, ArtPaths.CloudVariants))
             yield return () => ArtPiece.Of(ArtPaths.Cloud(v), CloudPicture(500u + (uint)v), new Vector2(9f, 5.6f));
+    }
+
+    /// <summary>What only a battle's sky shows: the fog, the gradient and the haze bank.</summary>
+    public static IEnumerable<Func<ArtPiece>> BattleSky()
+    {
         yield return () => ArtPiece.Of(ArtPaths.Fog, FogPicture(), new Vector2(64f, 22f));
         yield return () => ArtPiece.Of(ArtPaths.SkyGradient, GradientPicture(), new Vector2(1f, 1f));
         yield return () => ArtPiece.Of(ArtPaths.EdgeHaze, EdgeHazePicture(), new Vector2(1f, 1f));

@@ -20,6 +20,11 @@ internal static class PanelArt
         yield return () => ArtPiece.Ui(ArtPaths.ButtonDisabled, Rounded(96, 56, 16, "#6B7177", "#4C5156", "#A9AEB3", 0.5f, "#2A2D30"));
         yield return () => ArtPiece.Ui(ArtPaths.BarBack, Rounded(48, 24, 10, "#10161C", "#1A222C", "#7F93A8", 0.5f));
         yield return () => ArtPiece.Ui(ArtPaths.BarFill, Rounded(48, 24, 10, "#FFFFFF", "#D8D8D8", "#FFFFFF", 0.6f));
+    }
+
+    /// <summary>The on-screen joystick, which only a battle shows.</summary>
+    public static IEnumerable<Func<ArtPiece>> Joystick()
+    {
         yield return () => ArtPiece.Ui(ArtPaths.JoystickBase, Disc(192, "#1C242E", 0.45f, true));
         yield return () => ArtPiece.Ui(ArtPaths.JoystickKnob, Disc(96, "#C8D4E0", 0.9f, false));
     }
