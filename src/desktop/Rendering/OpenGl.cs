@@ -13,11 +13,11 @@ internal static unsafe class OpenGl
     private const int TextureMaxLevel = 0x813D;
     private const int UnpackAlignment = 0x0CF5;
     private const int TextureSwizzleRgba = 0x8E46;
-    private const int Red = 0x1903, Green = 0x1904;
+    private const int One = 1, Green = 0x1904;
     private const int MajorVersion = 0x821B, MinorVersion = 0x821C;
 
     /// <summary>Pixel formats, as written and as kept: four channels, or two (grey and alpha).</summary>
-    public const int Rgba = 0x1908, Rgba8 = 0x8058, Rg = 0x8227, Rg8 = 0x822B;
+    public const int Rgba = 0x1908, Rgba8 = 0x8058, Rg = 0x8227, Rg8 = 0x822B, Red = 0x1903, R8 = 0x8229;
     private const int UnsignedByte = 0x1401;
     private const int Extensions = 0x1F03;
     private const int NumExtensions = 0x821D;
@@ -74,9 +74,14 @@ internal static unsafe class OpenGl
     }
 
     /// <summary>A two-channel texture is sampled as grey (its first channel, thrice) and alpha (its second).</summary>
-    public static void SampleAsGreyAlpha(uint texture)
+    public static void SampleAsGreyAlpha(uint texture) => Swizzle(texture, Red, Red, Red, Green);
+
+    /// <summary>A one-channel texture is sampled as white with its channel as alpha (text's coverage).</summary>
+    public static void SampleAsWhiteCoverage(uint texture) => Swizzle(texture, One, One, One, Red);
+
+    private static void Swizzle(uint texture, int r, int g, int b, int a)
     {
-        var swizzle = stackalloc int[] { Red, Red, Red, Green };
+        var swizzle = stackalloc int[] { r, g, b, a };
         BindTexture(Texture2D, texture);
         TexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
         BindTexture(Texture2D, 0);
@@ -99,7 +104,7 @@ internal static unsafe class OpenGl
     private static string? Text(byte* text) => text == null ? null : Marshal.PtrToStringAnsi((nint)text);
 
     /// <summary>A texture with exactly <paramref name="levels"/> levels kept as <paramref name="format"/>
-    /// (<see cref="Rgba8"/>, <see cref="Rg8"/> or <see cref="Dxt1Rgb"/>), allocated at once and not written; 0
+    /// (<see cref="Rgba8"/>, <see cref="Rg8"/>, <see cref="R8"/> or <see cref="Dxt1Rgb"/>), allocated at once and not written; 0
     /// where the context cannot make one.</summary>
     public static uint NewTexture(int width, int height, int levels, int format)
     {
@@ -120,8 +125,8 @@ internal static unsafe class OpenGl
         BindTexture(Texture2D, 0);
     }
 
-    /// <summary>Writes tightly packed rows (<see cref="Rgba"/>, or <see cref="Rg"/> for a two-channel
-    /// texture) into a rectangle of one level of a texture.</summary>
+    /// <summary>Writes tightly packed rows (<see cref="Rgba"/>, or <see cref="Rg"/> or <see cref="Red"/> for a
+    /// texture of two channels or one) into a rectangle of one level of a texture.</summary>
     public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rows, int format = Rgba)
     {
         BindTexture(Texture2D, texture);

@@ -134,7 +134,7 @@ public sealed class WindowFrame : IDisposable
     public WindowFrame(bool plainTextures = false)
     {
         World = new WorldRenderer(plainTextures);
-        Text = new TextDrawer(World.Calls);
+        Text = new TextDrawer(World.Calls, plainTextures);
     }
 
     public WorldRenderer World { get; }
