@@ -54,10 +54,13 @@ public static class GameBoot
     /// <summary>Makes, on worker threads, what the first screen did without: the menu music (the menu starts it
     /// the moment it is there) and the pictures whose drawing was put off because the first screen does not
     /// show them (the battles' effects, most warplanes, the far landscape); a host calls it once its first
-    /// frame is on screen. A picture asked for before its turn is drawn at that moment instead.</summary>
+    /// frame is on screen. A picture asked for before its turn is drawn at that moment instead.
+    /// The music comes first and alone: its render loops and the pictures' canvases would otherwise be in
+    /// memory together, just when the window's pages have taken theirs.</summary>
     public static void MakeDeferredContent() => _ = Task.Run(() =>
     {
         Content.Sound.GameSound.Build();
+        Task.WhenAny(Content.Sound.GameSound.MusicReady).Wait();
         Resources.KeepPromises();
         Sprite.DrawPending();
     });
