@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 
 namespace Vorn.Game.BattleView;
@@ -9,8 +10,10 @@ namespace Vorn.Game.BattleView;
 /// Finds the fight: pointers at the edge of the view towards the nearest aircraft that are off screen, up to
 /// three enemies in the enemies' colour and two allies, fainter. Each pointer sits a little inside the view
 /// where the line from its middle to the aircraft leaves it, and points along that line; the nearer the
-/// aircraft, the larger its pointer. They belong to the battle camera's view: while another view (the bombsight)
-/// is on screen instead, they stand aside.
+/// aircraft, the larger its pointer. Where that place lies under a panel of the interface (the health bar, the
+/// stick, the buttons, the heat bar), the pointer moves to the nearest place along the edge, or in from it, that
+/// no panel hides, and points from there at its aircraft. They belong to the battle camera's view: while another
+/// view (the bombsight) is on screen instead, they stand aside.
 /// </summary>
 public sealed class OffscreenPointers : Behaviour
 {
@@ -29,12 +32,17 @@ public sealed class OffscreenPointers : Behaviour
     public const float FarSize = 0.7f;
     public const float FarDistance = 40f;
 
+    /// <summary>How far in from the edge, as a share of the view's shorter side, a pointer may go to get clear of
+    /// a panel.</summary>
+    public const float MaxInwardShare = 0.3f;
+
     public Camera? View;
     public Sprite? Pointer;
 
     private readonly List<SpriteRenderer> enemyPointers = new();
     private readonly List<SpriteRenderer> allyPointers = new();
     private readonly List<(float Distance, Vector2 At)> offScreen = new();
+    private readonly HudCover cover = new();
 
     protected override void Start()
     {
@@ -62,7 +70,11 @@ public sealed class OffscreenPointers : Behaviour
             foreach (var pointer in enemyPointers.Concat(allyPointers)) pointer.enabled = false;
             return;
         }
-        var view = View.ViewBounds();
+        var screen = gameObject.World.GetSystem<RenderWorld>().ScreenSize;
+        var view = View.ViewBounds(screen);
+        var reach = EdgeInset + MaxInwardShare * MathF.Min(view.Size.X, view.Size.Y) + NearSize;
+        var band = new Bounds2(view.Min + new Vector2(reach), view.Max - new Vector2(reach));
+        cover.Gather(gameObject.World.GetSystem<UiWorld>(), View, screen, view, band);
         Point(BattleManager.EnemyForces, enemyPointers, view);
         Point(BattleManager.AllyForces, allyPointers, view);
     }
@@ -88,12 +100,17 @@ public sealed class OffscreenPointers : Behaviour
             pointer.enabled = i < offScreen.Count;
             if (!pointer.enabled) continue;
             var (distance, at) = offScreen[i];
-            var direction = Vector2.Normalize(at - centre);
-            var edge = EdgePoint(view, direction, EdgeInset);
-            pointer.transform.position = new Vector3(edge, Depth);
-            pointer.transform.eulerZ = MathF.Atan2(direction.Y, direction.X) * Angles.Rad2Deg - 90f;
             var nearness = Math.Clamp(1f - (distance - view.Size.Y * 0.5f) / FarDistance, 0f, 1f);
             pointer.size = FarSize + (NearSize - FarSize) * nearness;
+            var edge = EdgePoint(view, Vector2.Normalize(at - centre), EdgeInset);
+            // Any turn of the pointer fits in the box round its sprite's diagonal.
+            var scale = pointer.transform.lossyScale;
+            var half = new Vector2(pointer.DrawnSize(new Vector2(scale.X, scale.Y)).Length() * 0.5f);
+            var lane = new Bounds2(view.Min + new Vector2(EdgeInset), view.Max - new Vector2(EdgeInset));
+            var place = cover.ClearPlace(lane, edge, half, MaxInwardShare * MathF.Min(view.Size.X, view.Size.Y));
+            var direction = Vector2.Normalize(at - place);
+            pointer.transform.position = new Vector3(place, Depth);
+            pointer.transform.eulerZ = MathF.Atan2(direction.Y, direction.X) * Angles.Rad2Deg - 90f;
         }
     }
 
