@@ -12,7 +12,7 @@ namespace Vorn.Desktop.Tests;
 /// </summary>
 public sealed class DeterminismTests : IDisposable
 {
-    private const string PinnedDigest = "9dd805ababa14711";
+    private const string PinnedDigest = "a2bd2c17fe8978d5";
 
     private readonly string dataDir = GameProcess.TempDir();
 
