@@ -26,7 +26,7 @@ public static class Resources
     {
         lock (Gate)
         {
-            Promised.Add(new Promise(prefixes, new Lazy<bool>(() =>
+            Promised.Add(new Promise([.. prefixes], new Lazy<bool>(() =>
             {
                 register();
                 return true;
@@ -78,14 +78,21 @@ public static class Resources
     }
 
     /// <summary>Keeps the promises a lookup of <paramref name="path"/> (or of everything under the folder
-    /// <paramref name="path"/>) could find an asset of.</summary>
+    /// <paramref name="path"/>) could find an asset of. Looks them up one at a time rather than copying the
+    /// list, since the menu looks things up every frame while the pictures put off are still promised.</summary>
     private static void KeepPromisesUnder(string path, bool folder)
     {
-        if (promisesOpen == 0) return;
-        Promise[] open;
-        lock (Gate) open = Promised.ToArray();
-        foreach (var promise in open)
-            if (promise.Covers(path, folder)) Keep(promise);
+        while (promisesOpen > 0 && FirstCovering(path, folder) is { } promise) Keep(promise);
+    }
+
+    private static Promise? FirstCovering(string path, bool folder)
+    {
+        lock (Gate)
+        {
+            foreach (var promise in Promised)
+                if (promise.Covers(path, folder)) return promise;
+        }
+        return null;
     }
 
     private static void Keep(Promise promise)
@@ -95,7 +102,7 @@ public static class Resources
             if (Promised.Remove(promise)) promisesOpen--;
     }
 
-    private sealed record Promise(IReadOnlyList<string> Prefixes, Lazy<bool> Made)
+    private sealed record Promise(string[] Prefixes, Lazy<bool> Made)
     {
         public bool Covers(string path, bool folder)
         {
