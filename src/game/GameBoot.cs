@@ -60,6 +60,7 @@ public static class GameBoot
     public static void MakeDeferredContent() => _ = Task.Run(() =>
     {
         Content.Sound.GameSound.Build();
+        // Waits for the music made or failed: a music that could not be made must not keep the pictures undrawn.
         Task.WhenAny(Content.Sound.GameSound.MusicReady).Wait();
         Resources.KeepPromises();
         Sprite.DrawPending();

@@ -53,9 +53,9 @@ public sealed class Label : Graphic
     /// <summary>Shows a count in the invariant culture, written straight into the buffer.</summary>
     public void SetText(int number)
     {
-        Span<char> digits = stackalloc char[11];
-        number.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
-        SetText(digits[..written]);
+        var digits = new SpanText(stackalloc char[11]);
+        digits.Add(number);
+        SetText(digits.Text);
     }
 
     private bool Shows(ReadOnlySpan<char> characters) =>

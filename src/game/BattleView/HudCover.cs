@@ -78,7 +78,7 @@ public sealed class HudCover
         foreach (var inward in lanes)
         {
             if (inward * inward >= bestDistance) continue;
-            var shrunk = new Bounds2(lane.Min + new Vector2(inward), lane.Max - new Vector2(inward));
+            var shrunk = lane.Expand(-inward);
             if (shrunk.Min.X > shrunk.Max.X || shrunk.Min.Y > shrunk.Max.Y) continue;
             Consider(shrunk, Vector2.Clamp(wanted, shrunk.Min, shrunk.Max), wanted, half, ref best, ref bestDistance);
             foreach (var side in Sides)
@@ -158,6 +158,5 @@ public sealed class HudCover
         panels.Add(covered);
     }
 
-    private static bool Inside(Bounds2 inner, Bounds2 outer) =>
-        inner.Min.X >= outer.Min.X && inner.Max.X <= outer.Max.X && inner.Min.Y >= outer.Min.Y && inner.Max.Y <= outer.Max.Y;
+    private static bool Inside(Bounds2 inner, Bounds2 outer) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
 }

@@ -73,7 +73,7 @@ public sealed class OffscreenPointers : Behaviour
         var screen = gameObject.World.GetSystem<RenderWorld>().ScreenSize;
         var view = View.ViewBounds(screen);
         var reach = EdgeInset + MaxInwardShare * MathF.Min(view.Size.X, view.Size.Y) + NearSize;
-        var band = new Bounds2(view.Min + new Vector2(reach), view.Max - new Vector2(reach));
+        var band = view.Expand(-reach);
         cover.Gather(gameObject.World.GetSystem<UiWorld>(), View, screen, view, band);
         Point(BattleManager.EnemyForces, enemyPointers, view);
         Point(BattleManager.AllyForces, allyPointers, view);
@@ -106,7 +106,7 @@ public sealed class OffscreenPointers : Behaviour
             // Any turn of the pointer fits in the box round its sprite's diagonal.
             var scale = pointer.transform.lossyScale;
             var half = new Vector2(pointer.DrawnSize(new Vector2(scale.X, scale.Y)).Length() * 0.5f);
-            var lane = new Bounds2(view.Min + new Vector2(EdgeInset), view.Max - new Vector2(EdgeInset));
+            var lane = view.Expand(-EdgeInset);
             var place = cover.ClearPlace(lane, edge, half, MaxInwardShare * MathF.Min(view.Size.X, view.Size.Y));
             var direction = Vector2.Normalize(at - place);
             pointer.transform.position = new Vector3(place, Depth);
