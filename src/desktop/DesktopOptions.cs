@@ -21,8 +21,9 @@ public sealed record DesktopOptions
     /// <summary>The window size the command line asked for; none opens the window as it was last left.</summary>
     public (int Width, int Height)? Size { get; init; }
     public bool Fullscreen { get; init; }
-    /// <summary>The atlas keeps every picture as plain RGBA, as it does where the graphics card has no DXT1,
-    /// so that way of drawing can be seen and tested on any machine.</summary>
+    /// <summary>The atlas keeps every picture as plain RGBA and never grows a page, as it does where the
+    /// graphics card has no DXT1 nor copies between textures, so that way of drawing can be seen and tested
+    /// on any machine.</summary>
     public bool PlainTextures { get; init; }
     public bool Report { get; init; }
     public bool Verbose { get; init; }

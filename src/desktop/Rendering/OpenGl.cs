@@ -4,7 +4,7 @@ namespace Vorn.Desktop.Rendering;
 
 /// <summary>
 /// The few texture calls the window library does not offer: writing one mip level of a rectangle, writing
-/// DXT1 blocks, capping a texture's levels and asking what the context can do. They are core since the first OpenGL versions, so every system's GL library exports
+/// DXT1 blocks, copying one texture into another, capping a texture's levels and asking what the context can do. They are core since the first OpenGL versions, so every system's GL library exports
 /// them by name; they act on the window's current context, as the library's own calls do.
 /// </summary>
 internal static unsafe class OpenGl
@@ -42,6 +42,8 @@ internal static unsafe class OpenGl
         (delegate* unmanaged<int, int, int, int, int, void>)Optional("glTexStorage2D");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> CompressedTexSubImage2D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Optional("glCompressedTexSubImage2D");
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void> CopyImageSubData =
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void>)Optional("glCopyImageSubData");
     private static readonly delegate* unmanaged<int, uint, byte*> GetStringi = (delegate* unmanaged<int, uint, byte*>)Optional("glGetStringi");
 
     private static string LibraryName() =>
@@ -86,6 +88,22 @@ internal static unsafe class OpenGl
         TexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
         BindTexture(Texture2D, 0);
     }
+
+    /// <summary>Whether one texture's texels can be copied into another on the card (core since 4.3), into
+    /// textures made with all their levels at once.</summary>
+    public static bool CanCopyTextures()
+    {
+        if (CopyImageSubData == null || TexStorage2D == null) return false;
+        int major = 0, minor = 0;
+        GetIntegerv(MajorVersion, &major);
+        GetIntegerv(MinorVersion, &minor);
+        return major > 4 || (major == 4 && minor >= 3) || HasExtension("GL_ARB_copy_image");
+    }
+
+    /// <summary>Copies the top-left <paramref name="width"/> × <paramref name="height"/> texels of one level of a
+    /// texture into the same place of another of the same format, without passing through the process.</summary>
+    public static void CopyLevel(uint from, uint to, int level, int width, int height) =>
+        CopyImageSubData(from, Texture2D, level, 0, 0, 0, to, Texture2D, level, 0, 0, 0, width, height, 1);
 
     private static bool HasExtension(string name)
     {

@@ -4,11 +4,14 @@ using Vorn.Engine.Rendering;
 namespace Vorn.Desktop.Rendering;
 
 /// <summary>
-/// Every sprite's pixels on a few large textures, so a frame draws in few calls. The sprites made since the
-/// last look are given their places together, tallest first, by the sizes they are made with (a sprite may be
-/// made before its pixels are drawn): into the gaps of the pages there are and then onto new pages, each cut
-/// off below its lowest shelf, so art drawn piecemeal in the background still packs as tightly as art drawn
-/// at once. A picture is uploaded into its place once drawn, with its smaller levels made here from its own
+/// Every sprite's pixels on a few large textures, so a frame draws in few calls. A sprite whose drawing waits
+/// to be asked for gets no place until it is drawn, begun, or drawn on screen (<see cref="WantedSprites"/>):
+/// pictures no screen has shown take no room. The sprites wanted since the last look are given their places
+/// together, tallest first, by the sizes they are made with (a sprite may be begun before its pixels are
+/// drawn), each where it sits highest on a page (<see cref="SkylinePacker"/>). A page is as tall as what is
+/// on it; while it is small, pictures that come later grow it (a taller texture, the old one copied across
+/// on the card), so art drawn piecemeal in the background packs about as tightly as art drawn at once, and
+/// a later batch costs no page of its own. A picture is uploaded into its place once drawn, with its smaller levels made here from its own
 /// pixels, and then its image lets the pixels go: the page holds the only copy. Pages are sampled
 /// trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel by
 /// pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
@@ -30,6 +33,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Once this many bytes of pictures are let go, the collector is asked to hand the memory back.</summary>
     private const long HandBackBytes = 8 << 20;
 
+    /// <summary>A page grows while it holds less than this: growing copies it, and both are held for a moment.</summary>
+    private const long GrowBytes = 4 << 20;
+
     private readonly int pageSize;
     private readonly bool plainTextures;
     private readonly List<Page> pages = new();
@@ -41,18 +47,24 @@ public sealed class SpriteAtlas : IDisposable
     private PageKind? backdrops, greys;
     private byte[] greyLevel = [];
     // Where each picture went: a picture shared by two sprites is uploaded once.
-    private readonly Dictionary<RgbaImage, AtlasRegion> placed = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RgbaImage, Placed> placed = new(ReferenceEqualityComparer.Instance);
     // Sprites with a place whose pixels are still being drawn (in the background, after the first frame): each
     // is uploaded at the first frame after its drawing, or at once when it is drawn on screen before that.
     private readonly List<Reserved> waiting = new();
-    private AtlasRegion?[] regions = new AtlasRegion?[256];
+    private readonly WantedSprites wanted = new();
+    // The sprites to place at the next packing: made since the last, or no longer held back.
+    private readonly List<Sprite> fresh = new();
+    private Placed?[] regions = new Placed?[256];
+    // Textures pages have grown out of, freed at the next frame: the frame they grew in may still sample them.
+    private readonly List<Texture2D> outgrown = new();
+    private bool? canGrow;
     private int packedUpTo;
     private long letGo;
 
     /// <summary>Pages of at most 2048 a side: a renderer that keeps textures in the process's own memory (a
     /// software one) holds every page whole, so no page is larger than its pictures need. With
-    /// <paramref name="plainTextures"/>, every picture is kept as RGBA, as where the card has no DXT1 nor
-    /// channel swizzles.</summary>
+    /// <paramref name="plainTextures"/>, every picture is kept as RGBA and no page grows, as where the card
+    /// has no DXT1, channel swizzles nor copies between textures.</summary>
     public SpriteAtlas(bool plainTextures = false, int pageSize = 2048)
     {
         this.plainTextures = plainTextures;
@@ -61,11 +73,22 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Places every sprite made since the last call and uploads those drawn, and the waiting ones
-    /// whose pixels have been drawn since.</summary>
+    /// <summary>At the start of a frame: frees what the last frame grew out of, then places and uploads as
+    /// <see cref="AddNewSprites"/> does.</summary>
+    public void NextFrame()
+    {
+        foreach (var texture in outgrown) Raylib.UnloadTexture(texture);
+        outgrown.Clear();
+        AddNewSprites();
+    }
+
+    /// <summary>Places every wanted sprite made since the last call, and those held back that have become
+    /// wanted since, and uploads those drawn, and the waiting ones whose pixels have been drawn since.</summary>
     public void AddNewSprites()
     {
-        if (Sprite.MadeCount > packedUpTo) Reserve(Sprite.MadeSince(packedUpTo + 1));
+        if (Sprite.MadeCount > packedUpTo) Take(Sprite.MadeSince(packedUpTo + 1));
+        wanted.Collect(fresh);
+        if (fresh.Count > 0) Reserve();
         // The background may finish a drawing at any moment: only what was seen drawn is uploaded and let go.
         for (var i = waiting.Count - 1; i >= 0; i--)
         {
@@ -78,10 +101,16 @@ public sealed class SpriteAtlas : IDisposable
         letGo = 0;
     }
 
-    private void Reserve(Sprite[] fresh)
+    private void Take(Sprite[] made)
     {
-        packedUpTo = fresh[^1].Id;
+        packedUpTo = made[^1].Id;
         if (regions.Length <= packedUpTo) Array.Resize(ref regions, Math.Max(packedUpTo + 1, regions.Length * 2));
+        wanted.Take(made, fresh);
+    }
+
+    /// <summary>Gives the fresh sprites their places, tallest first, and uploads those already drawn.</summary>
+    private void Reserve()
+    {
         var batch = new List<Reserved>();
         var twins = new List<Sprite>();
         var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
@@ -95,10 +124,11 @@ public sealed class SpriteAtlas : IDisposable
             var (page, x, y) = Spot(sprite.Width, sprite.Height, KindFor(sprite.Storage));
             batch.Add(new Reserved(sprite, page, x, y));
         }
+        fresh.Clear();
         // A batch this large is the start-up art: before the pages take their memory, the collector hands back
         // what drawing the art left behind.
         if (batch.Sum(r => (long)r.Sprite.Width * r.Sprite.Height * 4) >= HandBackBytes) HandBackMemory();
-        foreach (var page in pages) page.Make();
+        FitPages();
         foreach (var reserved in batch)
             if (reserved.Page.Kind.Dxt1 || !reserved.Sprite.IsDrawn)
             {
@@ -109,20 +139,47 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var twin in twins) regions[twin.Id] = placed[twin.Image];
     }
 
+    /// <summary>Makes or grows every page to its shelves. A page stops growing once it is large (copying it would
+    /// hold two large textures at once) or where the card cannot copy between textures; it then only fills the
+    /// gaps on its shelves, and pictures that do not fit them open a page of their own.</summary>
+    private void FitPages()
+    {
+        canGrow ??= !plainTextures && OpenGl.CanCopyTextures();
+        foreach (var page in pages)
+        {
+            if (!page.Fit(outgrown)) continue;
+            if (canGrow != true || page.Bytes >= GrowBytes) page.Close();
+            Raylib.TraceLog(TraceLogLevel.Info, page.Describe());
+        }
+    }
+
     private static void HandBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    /// <summary>Where a sprite's pixels are; places it first if it is new, drawing it now if it is still
-    /// waiting for its pixels.</summary>
+    /// <summary>Where a sprite's pixels are; places it first if it is new or held back, drawing it now if it is
+    /// still waiting for its pixels.</summary>
     public AtlasRegion Region(Sprite sprite)
     {
         if (sprite.Id > packedUpTo) AddNewSprites();
+        if (regions[sprite.Id] is { } known) return known.Region;
+        if (wanted.Release(sprite))
+        {
+            fresh.Add(sprite);
+            Reserve();
+        }
         if (regions[sprite.Id] is null)
         {
-            var index = waiting.FindIndex(w => w.Sprite == sprite);
+            var index = WaitingIndex(sprite);
             Upload(waiting[index]);
             waiting.RemoveAt(index);
         }
-        return regions[sprite.Id]!.Value;
+        return regions[sprite.Id]!.Value.Region;
+    }
+
+    private int WaitingIndex(Sprite sprite)
+    {
+        for (var i = 0; i < waiting.Count; i++)
+            if (waiting[i].Sprite == sprite) return i;
+        throw new InvalidOperationException($"Sprite {sprite.Name} has no place on the atlas.");
     }
 
     private PageKind KindFor(SpriteStorage storage) => storage switch
@@ -140,7 +197,7 @@ public sealed class SpriteAtlas : IDisposable
             if (page.Kind == kind && page.Packer.TryPlace(width, height, out var x, out var y)) return (page, x, y);
         var side = Math.Max(width, height) + 2 * Padding;
         var unit = kind.SlotUnit;
-        var opened = new Page(new ShelfPacker(Math.Max(pageSize, (side + unit - 1) / unit * unit), Padding, unit), kind);
+        var opened = new Page(new SkylinePacker(Math.Max(pageSize, (side + unit - 1) / unit * unit), Padding, unit), kind, pages.Count + 1);
         pages.Add(opened);
         opened.Packer.TryPlace(width, height, out var px, out var py);
         return (opened, px, py);
@@ -171,7 +228,7 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <param name="blocks">For a block page, the picture's slot already packed, if it is.</param>
-    private AtlasRegion Upload(RgbaImage image, Page page, int x, int y, byte[]? blocks)
+    private Placed Upload(RgbaImage image, Page page, int x, int y, byte[]? blocks)
     {
         int slotX = x - Padding, slotY = y - Padding;
         int width = page.Packer.SlotSpan(image.Width), height = page.Packer.SlotSpan(image.Height);
@@ -192,7 +249,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         image.ReleasePixels();
         letGo += (long)image.Width * image.Height * 4;
-        return new AtlasRegion(page.Texture, x, y, image.Width, image.Height);
+        return new Placed(page, x, y, image.Width, image.Height);
     }
 
     /// <summary>RGBA texels as grey (the mean of red, green and blue) and alpha, in a buffer kept for the next.</summary>
@@ -212,10 +269,19 @@ public sealed class SpriteAtlas : IDisposable
     {
         foreach (var page in pages) page.Dispose();
         pages.Clear();
+        foreach (var texture in outgrown) Raylib.UnloadTexture(texture);
+        outgrown.Clear();
     }
 
     /// <summary>A sprite's place on a page, kept until its pixels are drawn.</summary>
     private readonly record struct Reserved(Sprite Sprite, Page Page, int X, int Y);
+
+    /// <summary>A picture's place on a page; its region names the page's texture of the moment, which a page
+    /// that grows replaces.</summary>
+    private readonly record struct Placed(Page Page, int X, int Y, int Width, int Height)
+    {
+        public AtlasRegion Region => new(Page.Texture, X, Y, Width, Height);
+    }
 
     private enum PageFormat
     {
@@ -229,22 +295,59 @@ public sealed class SpriteAtlas : IDisposable
     private sealed record PageKind(int Levels, int SlotUnit, PageFormat Format)
     {
         public bool Dxt1 => Format == PageFormat.Dxt1;
+
+        public int BitsPerTexel => Format switch { PageFormat.Dxt1 => 4, PageFormat.GreyAlpha => 16, _ => 32 };
     }
 
-    /// <summary>A page is packed first and made as a texture once its height is known.</summary>
-    private sealed class Page(ShelfPacker packer, PageKind kind) : IDisposable
+    /// <summary>A page is packed first and made as a texture once its height is known; while it may grow, a
+    /// later batch that needs more shelves makes it a taller texture with the old one's texels copied across.
+    /// The old texture is kept until the next frame, since the frame being drawn may still sample it.</summary>
+    private sealed class Page(SkylinePacker packer, PageKind kind, int number) : IDisposable
     {
-        public ShelfPacker Packer { get; } = packer;
+        public SkylinePacker Packer { get; } = packer;
         public PageKind Kind { get; } = kind;
         public Texture2D Texture { get; private set; }
 
-        /// <summary>Makes the texture, cut off below the lowest shelf, with its levels allocated but not
-        /// written; does nothing once made.</summary>
-        public unsafe void Make()
+        /// <summary>The texture's memory, every level counted.</summary>
+        public long Bytes
         {
-            if (Texture.Id != 0) return;
-            Packer.Trim();
-            int width = Packer.PageSize, height = Packer.Height;
+            get
+            {
+                long bytes = 0;
+                for (var level = 0; level < Kind.Levels; level++)
+                    bytes += (long)(Texture.Width >> level) * (Texture.Height >> level) * Kind.BitsPerTexel / 8;
+                return bytes;
+            }
+        }
+
+        /// <summary>Whether it has grown from the texture it was first made as.</summary>
+        public bool Grown { get; private set; }
+
+        /// <summary>Makes the texture as tall as what is placed on it, or grows it to that, with its levels
+        /// allocated; the texture it grew from goes to <paramref name="outgrown"/>. False when it already fits.</summary>
+        public bool Fit(List<Texture2D> outgrown)
+        {
+            var height = Packer.UsedHeight;
+            if (Texture.Id != 0 && height <= Texture.Height) return false;
+            var old = Texture;
+            Texture = Make(Packer.PageWidth, height);
+            if (old.Id == 0) return true;
+            for (var level = 0; level < Kind.Levels; level++)
+                OpenGl.CopyLevel(old.Id, Texture.Id, level, old.Width >> level, old.Height >> level);
+            outgrown.Add(old);
+            Grown = true;
+            return true;
+        }
+
+        /// <summary>From now on only the gaps on its shelves take pictures.</summary>
+        public void Close() => Packer.Trim();
+
+        public string Describe() =>
+            $"atlas: page {number} ({Kind.Format}, {Kind.Levels} levels) {(Grown ? "grown to" : "made")} {Texture.Width} x {Texture.Height}, " +
+            $"{Packer.UsedArea / 1e6:0.00} of {(double)Texture.Width * Texture.Height / 1e6:0.00} M texels in use, {Bytes / 1e6:0.0} MB";
+
+        private unsafe Texture2D Make(int width, int height)
+        {
             var (format, kept) = Kind.Format switch
             {
                 PageFormat.Dxt1 => (PixelFormat.CompressedDxt1Rgb, OpenGl.Dxt1Rgb),
@@ -252,7 +355,7 @@ public sealed class SpriteAtlas : IDisposable
                 _ => (PixelFormat.UncompressedR8G8B8A8, OpenGl.Rgba8),
             };
             var id = OpenGl.NewTexture(width, height, Kind.Levels, kept);
-            Texture = new Texture2D
+            var texture = new Texture2D
             {
                 Id = id != 0 ? id : Rlgl.LoadTexture(null, width, height, format, Kind.Levels),
                 Width = width,
@@ -260,9 +363,10 @@ public sealed class SpriteAtlas : IDisposable
                 Mipmaps = Kind.Levels,
                 Format = format,
             };
-            OpenGl.SetMaxLevel(Texture.Id, Kind.Levels - 1);
-            if (Kind.Format == PageFormat.GreyAlpha) OpenGl.SampleAsGreyAlpha(Texture.Id);
-            Raylib.SetTextureFilter(Texture, Kind.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            OpenGl.SetMaxLevel(texture.Id, Kind.Levels - 1);
+            if (Kind.Format == PageFormat.GreyAlpha) OpenGl.SampleAsGreyAlpha(texture.Id);
+            Raylib.SetTextureFilter(texture, Kind.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            return texture;
         }
 
         public void Dispose()

@@ -30,6 +30,11 @@ public sealed class WorldRenderer : IDisposable
         // art, rather than a frame later with the pages' smaller levels made again for them.
         _ = BuiltinShapes.White;
         Atlas.AddNewSprites();
+        ShapesFromWhite();
+    }
+
+    private void ShapesFromWhite()
+    {
         var white = Atlas.Region(BuiltinShapes.White);
         Raylib.SetShapesTexture(white.Texture, new Rectangle(white.X + 2, white.Y + 2, white.Width - 4, white.Height - 4));
     }
@@ -43,7 +48,9 @@ public sealed class WorldRenderer : IDisposable
     public void Draw(World world, Vector2 screen)
     {
         Calls.BeginFrame();
-        Atlas.AddNewSprites();
+        Atlas.NextFrame();
+        // The white square's page may have grown into a new texture.
+        ShapesFromWhite();
         ItemsDrawn = 0;
         var render = world.GetSystem<RenderWorld>();
         render.ScreenSize = screen;

@@ -7,13 +7,15 @@ namespace Vorn.Desktop.Tests.Rendering;
 /// the same moment must look the same either way, within the blocks' rounding, with the scene showing.</summary>
 public class PackedPagesTests
 {
-    private static Image Screen(string dir, string[] scene, params string[] extra)
+    private static Image Screen(string dir, string[] scene, params string[] extra) => Run(dir, scene, extra).Screen;
+
+    private static (Image Screen, string Log) Run(string dir, string[] scene, params string[] extra)
     {
         var shot = Path.Combine(dir, "screen.png");
         string[] args = ["--data-dir", dir, "--fixed-step", "--seed", "3", "--size", "1280x720", "--screenshot", shot, .. scene, .. extra];
         var result = GameProcess.Run(window: true, args);
         Assert.True(result.ExitCode == 0, result.Stderr);
-        return Raylib.LoadImage(shot);
+        return (Raylib.LoadImage(shot), result.Stdout);
     }
 
     [Theory]
@@ -21,10 +23,24 @@ public class PackedPagesTests
     [InlineData("--frames", "60")]
     // A battle: aircraft over their shadows, and the interface's panels and buttons.
     [InlineData("--scene", "BattleScene", "--level", "1", "--autoplay", "--frames", "240")]
-    public void The_screen_looks_the_same_from_packed_pages_as_from_plain_ones(params string[] scene)
+    public void The_screen_looks_the_same_from_packed_pages_as_from_plain_ones(params string[] scene) =>
+        LooksTheSame(Screen(GameProcess.TempDir(), scene), Screen(GameProcess.TempDir(), scene, "--plain-textures"));
+
+    /// <summary>Pages grow as the pictures drawn in the background come; plain pages never grow (as where the
+    /// card cannot copy between textures), so a picture lost or moved in a copy shows as a difference.</summary>
+    [Fact]
+    public void Pictures_placed_before_a_page_grew_are_drawn_from_the_grown_page_as_they_were()
     {
-        var packed = Screen(GameProcess.TempDir(), scene);
-        var plain = Screen(GameProcess.TempDir(), scene, "--plain-textures");
+        string[] battle = ["--scene", "BattleScene", "--level", "1", "--autoplay", "--frames", "240"];
+        var (packed, log) = Run(GameProcess.TempDir(), battle, "--verbose");
+        var (plain, plainLog) = Run(GameProcess.TempDir(), battle, "--plain-textures", "--verbose");
+        Assert.Contains("grown to", log);
+        Assert.DoesNotContain("grown to", plainLog);
+        LooksTheSame(packed, plain);
+    }
+
+    private static void LooksTheSame(Image packed, Image plain)
+    {
         try
         {
             Assert.Equal((plain.Width, plain.Height), (packed.Width, packed.Height));
