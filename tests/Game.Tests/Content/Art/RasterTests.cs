@@ -85,4 +85,38 @@ public class RasterTests
         Assert.Equal(new byte[] { 255, 128, 0, 128 }, bytes[4..8]);
         Assert.Equal(0, bytes[3 * 4 + 3]);
     }
+
+    // Pixel-aligned rectangles cover whole pixels exactly, so any row lost, shifted or left over at a band's
+    // edge shows as a wrong pixel. The widths give bands of 12, 3 and 1 pixel rows, and one picture too wide
+    // for even one row to stay off the large-object heap.
+    [Theory]
+    [InlineData(20, 12)]
+    [InlineData(80, 3)]
+    [InlineData(256, 1)]
+    [InlineData(300, 1)]
+    public void Pictures_drawn_in_bands_of_any_height_have_every_row_in_place(int width, int bandPixels)
+    {
+        const int height = 40;
+        Assert.Equal(bandPixels, SampleCanvas.BandPixelsFor(width * SampleCanvas.Factor));
+        var canvas = new SampleCanvas(width, height, 1f);
+        Vector2[] Pixels(int left, int top, int right, int bottom) =>
+        [
+            new(left - width / 2f, height / 2f - bottom), new(right - width / 2f, height / 2f - bottom),
+            new(right - width / 2f, height / 2f - top), new(left - width / 2f, height / 2f - top),
+        ];
+        var tall = (Left: 2, Top: 5, Right: width - 3, Bottom: 17);
+        var thin = (Left: width / 2, Top: 25, Right: width - 1, Bottom: 26);
+        canvas.Fill(Pixels(tall.Left, tall.Top, tall.Right, tall.Bottom), Paint.Solid(Vector4.One), heightField: (_, _) => 2f);
+        canvas.Fill(Pixels(thin.Left, thin.Top, thin.Right, thin.Bottom), Paint.Solid(new Vector4(1f, 0f, 0f, 1f)));
+        var image = canvas.Downsample();
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var inTall = x >= tall.Left && x < tall.Right && y >= tall.Top && y < tall.Bottom;
+                var inThin = x >= thin.Left && x < thin.Right && y >= thin.Top && y < thin.Bottom;
+                Assert.True(Math.Abs(image[x, y].W - (inTall || inThin ? 1f : 0f)) < 1e-5f, $"coverage at ({x}, {y}): {image[x, y].W}");
+                Assert.True(Math.Abs(image[x, y].Y - (inTall ? 1f : 0f)) < 1e-5f, $"green at ({x}, {y}): {image[x, y].Y}");
+                Assert.True(Math.Abs(image.HeightAt(x, y) - (inTall ? 2f : 0f)) < 1e-5f, $"height at ({x}, {y}): {image.HeightAt(x, y)}");
+            }
+    }
 }

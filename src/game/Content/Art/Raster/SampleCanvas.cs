@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -10,13 +9,19 @@ namespace Vorn.Game.Content.Art.Raster;
 /// so edges get their smoothness only from the box filter of <see cref="Downsample"/>. Colours are kept
 /// premultiplied. Each sample also carries a height in model units, which the finishing pass turns into
 /// light and shade: what a shape writes there decides how it is lit.
-/// Fills are recorded, then played back in horizontal bands a few pixels tall, each band filtered down as
+/// Fills are recorded, then played back in horizontal bands a few pixel rows tall, each band filtered down as
 /// soon as it is done, so the samples of a whole picture never sit in memory at once.
 /// </summary>
 internal sealed class SampleCanvas
 {
     public const int Factor = 4;
     private const int BandPixels = 12;
+    private const int Planes = 5;
+
+    // Arrays from this size on go to the collector's large-object heap, which it does not compact: a band kept
+    // below it dies young with the picture, where pooled bands stayed behind on every thread that ever drew.
+    private const int LargeObjectBytes = 85_000;
+    private const int ArrayHeaderBytes = 32;
 
     private readonly List<Command> commands = [];
     private readonly float halfWidthModel, halfHeightModel, samplesPerUnit, unitsPerSample;
@@ -65,31 +70,30 @@ internal sealed class SampleCanvas
     public PixelImage Downsample()
     {
         var image = new PixelImage(PixelWidth, PixelHeight, PixelsPerUnit);
-        var bandRows = BandPixels * Factor;
-        var band = new Band(ArrayPool<float>.Shared.Rent(SampleWidth * bandRows * 5), SampleWidth * bandRows, SampleWidth);
+        var bandPixels = BandPixelsFor(SampleWidth);
+        var bandRows = bandPixels * Factor;
+        var band = new Band(SampleWidth * bandRows, SampleWidth);
         var crossings = new List<(float x, int dir)>(16);
-        try
+        for (var top = 0; top < PixelHeight; top += bandPixels)
         {
-            for (var top = 0; top < PixelHeight; top += BandPixels)
+            var firstRow = top * Factor;
+            var lastRow = Math.Min(SampleHeight, firstRow + bandRows) - 1;
+            band.Clear();
+            foreach (var command in commands)
             {
-                var firstRow = top * Factor;
-                var lastRow = Math.Min(SampleHeight, firstRow + bandRows) - 1;
-                band.Clear();
-                foreach (var command in commands)
-                {
-                    var from = Math.Max(firstRow, command.Edges.RowFrom);
-                    var to = Math.Min(lastRow, command.Edges.RowTo);
-                    for (var row = from; row <= to; row++) Scan(band, command, row, row - firstRow, crossings);
-                }
-                Filter(band, image, top, Math.Min(PixelHeight, top + BandPixels));
+                var from = Math.Max(firstRow, command.Edges.RowFrom);
+                var to = Math.Min(lastRow, command.Edges.RowTo);
+                for (var row = from; row <= to; row++) Scan(band, command, row, row - firstRow, crossings);
             }
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(band.Store);
+            Filter(band, image, top, Math.Min(PixelHeight, top + bandPixels));
         }
         return image;
     }
+
+    /// <summary>Pixel rows per band: as many as stay off the large-object heap, at least one, at most
+    /// <see cref="BandPixels"/>.</summary>
+    internal static int BandPixelsFor(int sampleWidth) =>
+        Math.Clamp((LargeObjectBytes - ArrayHeaderBytes) / (sampleWidth * Factor * Planes * sizeof(float)), 1, BandPixels);
 
     private void Scan(Band band, Command command, int row, int bandRow, List<(float x, int dir)> crossings)
     {
@@ -175,14 +179,13 @@ internal sealed class SampleCanvas
     }
 
     /// <summary>The samples of one band: red, green, blue, alpha and height planes, one after another in one
-    /// pooled buffer, and the columns drawn on since it was last cleared.</summary>
-    private sealed class Band(float[] store, int plane, int width)
+    /// buffer, and the columns drawn on since it was last cleared.</summary>
+    private sealed class Band(int plane, int width)
     {
-        public float[] Store => store;
+        public float[] Store { get; } = new float[plane * Planes];
         public int Plane => plane;
-        public int MinColumn { get; private set; }
+        public int MinColumn { get; private set; } = int.MaxValue;
         public int MaxColumn { get; private set; }
-        private bool cleared;
 
         public void Touch(int from, int to)
         {
@@ -190,15 +193,13 @@ internal sealed class SampleCanvas
             MaxColumn = Math.Max(MaxColumn, to);
         }
 
-        /// <summary>Clears what the last band drew on (all of it the first time: a pooled buffer is not clean).</summary>
+        /// <summary>Clears what the last band drew on.</summary>
         public void Clear()
         {
-            if (!cleared) Array.Clear(store, 0, plane * 5);
-            else if (MaxColumn > MinColumn)
-                for (var p = 0; p < 5; p++)
+            if (MaxColumn > MinColumn)
+                for (var p = 0; p < Planes; p++)
                     for (var row = p * plane; row < (p + 1) * plane; row += width)
-                        Array.Clear(store, row + MinColumn, MaxColumn - MinColumn);
-            cleared = true;
+                        Array.Clear(Store, row + MinColumn, MaxColumn - MinColumn);
             MinColumn = int.MaxValue;
             MaxColumn = 0;
         }
