@@ -6,8 +6,9 @@ namespace Vorn.Engine.Rendering;
 /// units when drawn at scale 1. The pivot is its centre. Every sprite made is remembered, in making order,
 /// so the window can pack them all into its atlas before the first frame and add later ones as they come.
 /// A sprite may be made before its pixels are drawn (<see cref="IsDrawn"/>): it is drawn the first time its
-/// pixels are asked for, or by <see cref="DrawPending"/>, and a reader on another thread while it is being
-/// drawn waits for that drawing rather than drawing it twice.</summary>
+/// pixels are asked for, begun ahead (<see cref="BeginDrawing"/>), or by <see cref="DrawPending"/> unless it
+/// waits to be wanted (<see cref="WaitsToBeWanted"/>); a reader on another thread while it is being drawn
+/// waits for that drawing rather than drawing it twice.</summary>
 public sealed class Sprite
 {
     private static readonly List<Sprite> Made = new();
@@ -23,10 +24,14 @@ public sealed class Sprite
         DrawnWhenMade = true;
     }
 
-    /// <summary>A sprite whose pixels are drawn later, by <paramref name="draw"/>, at the size given here.</summary>
-    public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn)
+    /// <summary>A sprite whose pixels are drawn later, by <paramref name="draw"/>, at the size given here: by the
+    /// background (<see cref="DrawPending"/>), or, when it <paramref name="waitsToBeWanted"/>, only once a screen
+    /// begins it or a frame draws it.</summary>
+    public Sprite(string name, int width, int height, Func<RgbaImage> draw, Vector2 worldSize, SpriteStorage storage = SpriteStorage.AsDrawn,
+        bool waitsToBeWanted = false)
         : this(name, width, height, new Lazy<RgbaImage>(draw, LazyThreadSafetyMode.ExecutionAndPublication), worldSize, storage)
     {
+        WaitsToBeWanted = waitsToBeWanted;
     }
 
     /// <summary>A sprite whose pixels are being drawn by <paramref name="drawing"/> (on a worker, from now), at the
@@ -87,6 +92,11 @@ public sealed class Sprite
         return ((Task?)drawing ?? begun)?.ContinueWith(_ => use(Image), TaskScheduler.Default);
     }
 
+    /// <summary>Whether its put-off drawing is left to the screens that show it (they begin it ahead, or a frame
+    /// draws it at once) rather than done by the background's <see cref="DrawPending"/>: for pictures most runs
+    /// never show, whose pixels and atlas places would otherwise be spent on every launch.</summary>
+    public bool WaitsToBeWanted { get; }
+
     /// <summary>Whether it was made with its pixels, rather than with their drawing put off.</summary>
     public bool DrawnWhenMade { get; }
 
@@ -123,12 +133,13 @@ public sealed class Sprite
         }
     }
 
-    /// <summary>Draws every sprite made so far whose pixels are not drawn yet, the largest first, on a quarter of
+    /// <summary>Draws every sprite made so far whose pixels are not drawn yet and that does not wait to be wanted
+    /// (<see cref="WaitsToBeWanted"/>), the largest first, on a quarter of
     /// the machine's cores (at least one): the game keeps running meanwhile, and fewer drawings at once hold
     /// fewer working buffers. Returns when all are drawn.</summary>
     public static void DrawPending()
     {
-        var pending = MadeSince(1).Where(s => !s.IsDrawn).OrderByDescending(s => s.Width * s.Height).ToArray();
+        var pending = MadeSince(1).Where(s => !s.IsDrawn && !s.WaitsToBeWanted).OrderByDescending(s => s.Width * s.Height).ToArray();
         var side = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         Parallel.ForEach(pending, side, s => _ = s.Image);
     }

@@ -56,6 +56,8 @@ public sealed class AdShowcase : IAdPresenter
             view.clouds.Add(cloud.Rect());
         }
 
+        // Painted on a worker from now, while the rest of the advert is built; its first frame waits for what is left.
+        WarplanePictures.BeginDrawing([plane.plane_name], ArtPaths.Warplane, ArtPaths.WarplaneShadow);
         var shadow = UiFactory.Image(canvas, "Shadow", GameArt.Find(ArtPaths.WarplaneShadow(plane.plane_name)), new Color(0f, 0f, 0f, 0.35f));
         shadow.preserveAspect = true;
         view.shadow = shadow.Rect();

@@ -6,6 +6,7 @@ using Vorn.Game.Aircraft;
 using Vorn.Game.Battle.Flow;
 using Vorn.Game.Battle.Links;
 using Vorn.Game.Battle.Rules;
+using Vorn.Game.Content.Art;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Battle;
@@ -43,6 +44,9 @@ public sealed partial class BattleManager : Behaviour
     public IBattleManager? Judge;
     public BattleBanner? Banner;
 
+    /// <summary>The warplane models this battle can show (<see cref="BattleModels"/>), known once it wakes.</summary>
+    public IReadOnlyList<string> ShownModels { get; private set; } = [];
+
     private bool playerWasFlying;
     private float deathBeatLeft;
 
@@ -57,6 +61,9 @@ public sealed partial class BattleManager : Behaviour
         // The results announce a level reached in this battle.
         PerWorld.State<LevelUp>().Before = settings.Level;
         if (Level.MissionType == LevelInfo.LevelType.Bombing) BombingPilot.EnsureBomber(settings);
+        // Painted on workers from now, while the scene wakes, so that the first frames find the aircraft drawn.
+        ShownModels = BattleModels.Of(Level, settings);
+        WarplanePictures.BeginDrawing(ShownModels, ArtPaths.WarplaneAirframe);
         Clear();
         BattleReport.Current.Begin(battleStats);
     }

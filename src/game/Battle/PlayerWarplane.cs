@@ -13,15 +13,26 @@ public static class PlayerWarplane
     public static Template? TemplateFor(Settings? settings)
     {
         var chosen = settings?.currentWarplane?.plane_name ?? "";
-        if (Flyable(chosen) is { } selected) return selected;
+        if (ModelFor(settings) is not { } flown)
+        {
+            MissingContent.Report($"The selected warplane '{chosen}' cannot fly here and no owned warplane can; the player has no aircraft.");
+            return null;
+        }
+        if (flown != chosen) MissingContent.Report($"The selected warplane '{chosen}' cannot fly here; the player flies '{flown}' instead.");
+        return Flyable(flown);
+    }
+
+    /// <summary>The model the player flies, found as <see cref="TemplateFor"/> finds it but saying nothing; none
+    /// when no owned warplane can fly.</summary>
+    public static string? ModelFor(Settings? settings)
+    {
+        var chosen = settings?.currentWarplane?.plane_name ?? "";
+        if (Flyable(chosen) is not null) return chosen;
         foreach (var model in WarplaneCatalogue.Create())
         {
             var name = model.plane_name;
-            if (Flyable(name) is not { } template || WarplaneFiles.TryLoad(name) is not { IsBought: true }) continue;
-            MissingContent.Report($"The selected warplane '{chosen}' cannot fly here; the player flies '{name}' instead.");
-            return template;
+            if (Flyable(name) is not null && WarplaneFiles.TryLoad(name) is { IsBought: true }) return name;
         }
-        MissingContent.Report($"The selected warplane '{chosen}' cannot fly here and no owned warplane can; the player has no aircraft.");
         return null;
     }
 

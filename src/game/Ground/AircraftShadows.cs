@@ -23,6 +23,12 @@ public sealed class AircraftShadows : Behaviour
     private readonly Dictionary<GameObject, SpriteRenderer> shadows = new();
     private readonly List<GameObject> gone = new();
 
+    /// <summary>The shadows of every model the battle can show begin drawing as the scene wakes, with the aircraft.</summary>
+    protected override void Start()
+    {
+        if (BattleManager.Instance is { } battle) WarplanePictures.BeginDrawing(battle.ShownModels, ArtPaths.WarplaneShadow);
+    }
+
     protected override void LateUpdate()
     {
         if (groundHolder is null || !groundHolder.gameObject.activeInHierarchy) return;

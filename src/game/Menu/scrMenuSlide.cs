@@ -30,6 +30,10 @@ public sealed class scrMenuSlide : Behaviour
     /// <summary>The panel the menu opens on (the scene places the camera there); the main panel when none.</summary>
     public Transform? StartPanel;
 
+    /// <summary>Told the panel the camera sets off for, the moment it does (the start panel too): a panel gets
+    /// its pictures ready while the camera glides.</summary>
+    public event Action<Transform>? HeadingFor;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -68,6 +72,7 @@ public sealed class scrMenuSlide : Behaviour
         targetPanel = p;
         lastUsedPanels.Enqueue(p);
         p.gameObject.GetComponent<FirstFocus>()?.ApplySoon();
+        HeadingFor?.Invoke(p);
     }
 
     /// <summary>The panel being left stays on while the camera glides away; it goes off only if it has not

@@ -204,4 +204,32 @@ public class SpriteDrawingTests
         Assert.All(counts, c => Assert.Equal(1, c));
         Assert.Equal(4, later[4].Image.Pixels[0]);
     }
+
+    [Fact]
+    public async Task A_sprite_that_waits_to_be_wanted_is_left_by_the_background_and_drawn_once_begun_or_asked_for()
+    {
+        var counts = new int[2];
+        Sprite Waiting(int i) => new("wanted " + i, 2, 2, () =>
+        {
+            Interlocked.Increment(ref counts[i]);
+            return Filled(2, 2, (byte)(10 + i));
+        }, Vector2.One, waitsToBeWanted: true);
+        var begun = Waiting(0);
+        var askedFor = Waiting(1);
+        var background = new Sprite("background", 2, 2, () => Filled(2, 2, 7), Vector2.One);
+
+        Sprite.DrawPending();
+
+        Assert.True(background.IsDrawn);
+        Assert.All(new[] { begun, askedFor }, s => Assert.False(s.IsDrawn || s.DrawnAhead, $"{s.Name} was drawn by the background"));
+        Assert.Equal([0, 0], counts);
+        Assert.Null(begun.WhenDrawn(image => image.Pixels[0]));
+
+        begun.BeginDrawing();
+        Assert.True(begun.DrawnAhead);
+        Assert.Equal(10, await begun.WhenDrawn(image => image.Pixels[0])!);
+        Assert.Equal(11, askedFor.Image.Pixels[0]);
+        Sprite.DrawPending();
+        Assert.Equal([1, 1], counts);
+    }
 }

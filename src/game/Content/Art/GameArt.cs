@@ -14,9 +14,10 @@ namespace Vorn.Game.Content.Art;
 /// Draws the game's pictures once per process and registers them in <see cref="Resources"/> under
 /// <see cref="ArtPaths"/>. The pictures are independent, so they are drawn in parallel, the largest first;
 /// registration happens after all are done, so a reader never sees half the set. The warplanes the first
-/// screen shows are drawn at once; every other warplane is registered as a sprite whose pixels are drawn
-/// later (<see cref="Sprite.DrawPending"/>, or the first time they are asked for), as they are most of the
-/// work and no screen needs them before the hangar or a battle opens.
+/// screen shows are drawn at once; every other warplane is registered as a sprite that waits to be wanted
+/// (<see cref="Sprite.WaitsToBeWanted"/>): the screen that shows it begins it as it opens
+/// (<see cref="WarplanePictures"/>), or a frame that draws it first draws it then. They are most of the work, a
+/// run shows few of them, and drawing all 52 models on every launch would hold their pixels and pages for nothing.
 /// </summary>
 public static class GameArt
 {
@@ -104,13 +105,13 @@ public static class GameArt
     }
 
     /// <summary>The three sprites of a warplane, made now at their final size and drawn together when the
-    /// first of them is asked for.</summary>
+    /// first of them is begun or asked for; the background never draws them.</summary>
     private static IEnumerable<ArtPiece> WarplaneLater(AirframeDesign design, PictureLayout layout)
     {
         var pictures = new Lazy<AircraftPictures>(() => AircraftPainter.Paint(design), LazyThreadSafetyMode.ExecutionAndPublication);
         var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
         Sprite Later(string path, Func<AircraftPictures, RgbaImage> picture, SpriteStorage storage = SpriteStorage.AsDrawn) =>
-            new(path, layout.Width, layout.Height, () => picture(pictures.Value), size, storage);
+            new(path, layout.Width, layout.Height, () => picture(pictures.Value), size, storage, waitsToBeWanted: true);
         yield return new ArtPiece(ArtPaths.Warplane(design.plane_name), Later(ArtPaths.Warplane(design.plane_name), p => p.Complete));
         yield return new ArtPiece(ArtPaths.WarplaneAirframe(design.plane_name), Later(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe));
         yield return new ArtPiece(ArtPaths.WarplaneShadow(design.plane_name), Later(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow, SpriteStorage.Grey));

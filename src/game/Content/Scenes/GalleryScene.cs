@@ -72,6 +72,9 @@ public static class GalleryScene
     public static void Build()
     {
         var items = Layout();
+        // The sheet shows every warplane at once: all are painted side by side on workers from now, not one by
+        // one inside the first frame.
+        WarplanePictures.BeginDrawing(AirframeTable.All.Select(a => a.plane_name).ToArray(), ArtPaths.Warplane);
         var half = HalfExtents(items);
         var root = new GameObject(Name);
         root.SetActive(false);

@@ -27,7 +27,11 @@ internal static class MainMenuHangar
         MainMenuWidgets.Text(panel, "Title", "Hangar", Theme.Title with { Size = 60 }, UiAlign.Left, 64, 150, 520, 70);
         var list = UiFactory.ScrollList(panel, "Warplanes", spacing: 12);
         list.rectTransform.At(56, 230, 540, 810);
-        list.content!.gameObject.AddComponent<PlaneContentScript>();
+        var entries = list.content!.gameObject.AddComponent<PlaneContentScript>();
+        slide.HeadingFor += target =>
+        {
+            if (target == panel) entries.BeginDrawingPictures();
+        };
 
         // Woken by the scene once the data loader has read the hangar list.
         var shop = UiFactory.Element(panel, "Hangar").gameObject;
