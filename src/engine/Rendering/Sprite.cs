@@ -133,13 +133,14 @@ public sealed class Sprite
         }
     }
 
-    /// <summary>Draws every sprite made so far whose pixels are not drawn yet and that does not wait to be wanted
+    /// <summary>Draws every sprite made so far whose drawing nobody has begun and that does not wait to be wanted
     /// (<see cref="WaitsToBeWanted"/>), the largest first, on a quarter of
     /// the machine's cores (at least one): the game keeps running meanwhile, and fewer drawings at once hold
-    /// fewer working buffers. Returns when all are drawn.</summary>
+    /// fewer working buffers. Returns when those are drawn: a drawing already under way on a worker finishes on its
+    /// own, and waiting for it here would only hold one of these few workers idle.</summary>
     public static void DrawPending()
     {
-        var pending = MadeSince(1).Where(s => !s.IsDrawn && !s.WaitsToBeWanted).OrderByDescending(s => s.Width * s.Height).ToArray();
+        var pending = MadeSince(1).Where(s => !s.IsDrawn && !s.DrawnAhead && !s.WaitsToBeWanted).OrderByDescending(s => s.Width * s.Height).ToArray();
         var side = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         Parallel.ForEach(pending, side, s => _ = s.Image);
     }

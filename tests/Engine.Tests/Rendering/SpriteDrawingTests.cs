@@ -232,4 +232,19 @@ public class SpriteDrawingTests
         Sprite.DrawPending();
         Assert.Equal([1, 1], counts);
     }
+
+    [Fact]
+    public async Task The_background_drawing_leaves_a_drawing_under_way_on_a_worker_to_finish_on_its_own()
+    {
+        var unfinished = new TaskCompletionSource<RgbaImage>();
+        var underWay = new Sprite("under way", 2, 2, unfinished.Task, Vector2.One);
+        var pending = new Sprite("pending", 2, 2, () => Filled(2, 2, 4), Vector2.One);
+
+        var background = Task.Run(Sprite.DrawPending);
+        Assert.Same(background, await Task.WhenAny(background, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.True(pending.IsDrawn);
+        Assert.False(underWay.IsDrawn);
+        unfinished.SetResult(Filled(2, 2, 9));
+        Assert.Equal(9, underWay.Image.Pixels[0]);
+    }
 }
