@@ -33,6 +33,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Once this many bytes of pictures are let go, the collector is asked to hand the memory back.</summary>
     private const long HandBackBytes = 8 << 20;
 
+    /// <summary>A batch of this many bytes of pictures has the collector hand memory back before its pages are made.</summary>
+    private const long CollectBeforeBytes = 4 << 20;
+
     /// <summary>A page grows while it holds less than this: growing copies it, and both are held for a moment.</summary>
     private const long GrowBytes = 4 << 20;
 
@@ -55,9 +58,12 @@ public sealed class SpriteAtlas : IDisposable
     // The sprites to place at the next packing: made since the last, or no longer held back.
     private readonly List<Sprite> fresh = new();
     private Placed?[] regions = new Placed?[256];
-    // Textures pages have grown out of, freed at the next frame: the frame they grew in may still sample them.
+    // Textures pages have grown out of, freed at once between frames, else at the next: the frame they grew in
+    // may still sample them.
     private readonly List<Texture2D> outgrown = new();
     private bool? canGrow;
+    // Whether the frame has begun drawing from the pages, so that a page outgrown now is freed only at the next.
+    private bool drawing;
     private int packedUpTo;
     private long letGo;
 
@@ -77,9 +83,10 @@ public sealed class SpriteAtlas : IDisposable
     /// <see cref="AddNewSprites"/> does.</summary>
     public void NextFrame()
     {
-        foreach (var texture in outgrown) Raylib.UnloadTexture(texture);
-        outgrown.Clear();
+        FreeOutgrown();
+        drawing = false;
         AddNewSprites();
+        drawing = true;
     }
 
     /// <summary>Places every wanted sprite made since the last call, and those held back that have become
@@ -111,6 +118,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Gives the fresh sprites their places, tallest first, and uploads those already drawn.</summary>
     private void Reserve()
     {
+        StopGrowingPagesSmallerThan(fresh);
         var batch = new List<Reserved>();
         var twins = new List<Sprite>();
         var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
@@ -125,9 +133,9 @@ public sealed class SpriteAtlas : IDisposable
             batch.Add(new Reserved(sprite, page, x, y));
         }
         fresh.Clear();
-        // A batch this large is the start-up art: before the pages take their memory, the collector hands back
-        // what drawing the art left behind.
-        if (batch.Sum(r => (long)r.Sprite.Width * r.Sprite.Height * 4) >= HandBackBytes) HandBackMemory();
+        // A batch this large is the start-up art or a new screen's: before the pages take their memory, the
+        // collector hands back what drawing the art left behind.
+        if (batch.Sum(r => (long)r.Sprite.Width * r.Sprite.Height * 4) >= CollectBeforeBytes) HandBackMemory();
         FitPages();
         foreach (var reserved in batch)
             if (reserved.Page.Kind.Dxt1 || !reserved.Sprite.IsDrawn)
@@ -139,9 +147,23 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var twin in twins) regions[twin.Id] = placed[twin.Image];
     }
 
-    /// <summary>Makes or grows every page to its shelves. A page stops growing once it is large (copying it would
-    /// hold two large textures at once) or where the card cannot copy between textures; it then only fills the
-    /// gaps on its shelves, and pictures that do not fit them open a page of their own.</summary>
+    /// <summary>A page that would more than double for a batch is left as it is, and the batch goes on a page of
+    /// its own: growing would hold the old texture beside the new one for nothing.</summary>
+    private void StopGrowingPagesSmallerThan(List<Sprite> batch)
+    {
+        foreach (var page in pages)
+        {
+            if (!page.MayGrow) continue;
+            long area = 0;
+            foreach (var sprite in batch)
+                if (KindFor(sprite.Storage) == page.Kind) area += (long)page.Packer.SlotSpan(sprite.Width) * page.Packer.SlotSpan(sprite.Height);
+            if (area > (long)page.Texture.Width * page.Texture.Height) page.Close();
+        }
+    }
+
+    /// <summary>Makes or grows every page to what is placed on it. A page stops growing once it is large (copying
+    /// it would hold two large textures at once) or where the card cannot copy between textures; it then only
+    /// fills the room above its lowest picture, and pictures that do not fit there open a page of their own.</summary>
     private void FitPages()
     {
         canGrow ??= !plainTextures && OpenGl.CanCopyTextures();
@@ -151,6 +173,15 @@ public sealed class SpriteAtlas : IDisposable
             if (canGrow != true || page.Bytes >= GrowBytes) page.Close();
             Raylib.TraceLog(TraceLogLevel.Info, page.Describe());
         }
+        if (!drawing) FreeOutgrown();
+    }
+
+    private void FreeOutgrown()
+    {
+        if (outgrown.Count == 0) return;
+        foreach (var texture in outgrown) Raylib.UnloadTexture(texture);
+        outgrown.Clear();
+        NativeHeap.HandBack();
     }
 
     private static void HandBackMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -339,7 +370,10 @@ public sealed class SpriteAtlas : IDisposable
             return true;
         }
 
-        /// <summary>From now on only the gaps on its shelves take pictures.</summary>
+        /// <summary>Whether it is made and may still grow.</summary>
+        public bool MayGrow => Texture.Id != 0 && Packer.Height > Packer.UsedHeight;
+
+        /// <summary>From now on only the room above its lowest picture takes pictures.</summary>
         public void Close() => Packer.Trim();
 
         public string Describe() =>
