@@ -126,6 +126,13 @@ public static class GameArt
             return ArtPiece.Of(ArtPaths.Propeller(blades, frame), image, new Vector2(image.Width, image.Height) / image.PixelsPerUnit);
         });
 
+    /// <summary>Begins drawing, on workers, every picture registered under <paramref name="folder"/> that is not
+    /// drawn or being drawn yet.</summary>
+    public static void BeginDrawingUnder(string folder)
+    {
+        foreach (var sprite in Resources.LoadAll<Sprite>(folder)) sprite.BeginDrawing();
+    }
+
     /// <summary>A registered sprite (none when the path is unknown or the art is not built).</summary>
     public static Sprite? Find(string path) => Resources.Load<Sprite>(path);
 }

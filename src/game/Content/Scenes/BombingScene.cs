@@ -4,6 +4,8 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Battle;
 using Vorn.Game.BattleView;
+using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Art.Naval;
 using Vorn.Game.Ground;
 
 namespace Vorn.Game.Content.Scenes;
@@ -39,6 +41,8 @@ public static class BombingScene
 
     private static void AddTheSea(BattleScene.Parts parts)
     {
+        // Only bombing missions show the sea war: its pictures are painted on workers from now, as the scene loads.
+        GameArt.BeginDrawingUnder(NavalArt.Folder);
         var holder = new GameObject("GroundHolder");
         holder.transform.SetParent(parts.Root, false);
         SeaScenery.Place(holder.transform);

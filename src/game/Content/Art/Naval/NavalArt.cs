@@ -8,12 +8,19 @@ namespace Vorn.Game.Content.Art.Naval;
 /// The sea war from above: each warship class as a grey hull with a pointed bow and a rounded stern, a planked
 /// deck, deckhouses, funnels with sooty tops and a faint foam line on the water round the hull; gun turrets on
 /// their rings with one to three barrels; the open sea with its swell, the crest of a wave, and the white water
-/// of a bomb that missed. Lit from the upper left like everything else.
+/// of a bomb that missed. Lit from the upper left like everything else. Only bombing missions show them, so each
+/// waits to be wanted: a bombing scene begins them all as it loads (<see cref="GameArt.BeginDrawingUnder"/>).
+/// The sea stays in plain pixels although it is opaque: the sight magnifies it six times or more, and its gentle
+/// swell packed in blocks showed as a grid of squares.
 /// </summary>
 internal static class NavalArt
 {
+    /// <summary>Where every picture of the sea war is registered.</summary>
+    public const string Folder = "Art/Naval/";
+
     private const float ShipPixels = 96f;
     private const float Foam = 0.12f;
+    private const int TurretPixels = 52, SeaWidth = 800, SeaHeight = 480, CrestPixels = 96, RingPixels = 96, SprayPixels = 40;
 
     private static readonly Vector4 HullGrey = Rgba.Hex("#737D84");
     private static readonly Vector4 DeckWood = Rgba.Hex("#9C8F78");
@@ -23,16 +30,22 @@ internal static class NavalArt
     public static IEnumerable<Func<ArtPiece>> All()
     {
         foreach (var ship in WarshipClasses.All)
-            yield return () => ArtPiece.Of(ArtPaths.Warship(ship.Name), Hull(ship), ShipSize(ship));
+            yield return () => ArtPiece.WhenWanted(ArtPaths.Warship(ship.Name), HullPixels(ship), ShipSize(ship), () => Hull(ship));
         foreach (var barrels in ArtPaths.ShipTurretBarrels)
-            yield return () => ArtPiece.Of(ArtPaths.ShipTurret(barrels), Turret(barrels), new Vector2(0.5f, 0.5f));
-        yield return () => ArtPiece.Of(ArtPaths.Sea, SeaPicture(), new Vector2(100, 60));
-        yield return () => ArtPiece.Of(ArtPaths.WaveCrest, Crest(), new Vector2(1.6f, 1.6f));
-        yield return () => ArtPiece.Of(ArtPaths.SplashRing, Ring(), new Vector2(1.2f, 1.2f));
-        yield return () => ArtPiece.Of(ArtPaths.Spray, SprayPicture(), new Vector2(0.5f, 0.5f));
+            yield return () => ArtPiece.WhenWanted(ArtPaths.ShipTurret(barrels), (TurretPixels, TurretPixels), new Vector2(0.5f, 0.5f), () => Turret(barrels));
+        yield return () => ArtPiece.WhenWanted(ArtPaths.Sea, (SeaWidth, SeaHeight), new Vector2(100, 60), SeaPicture);
+        yield return () => ArtPiece.WhenWanted(ArtPaths.WaveCrest, (CrestPixels, CrestPixels), new Vector2(1.6f, 1.6f), Crest);
+        yield return () => ArtPiece.WhenWanted(ArtPaths.SplashRing, (RingPixels, RingPixels), new Vector2(1.2f, 1.2f), Ring);
+        yield return () => ArtPiece.WhenWanted(ArtPaths.Spray, (SprayPixels, SprayPixels), new Vector2(0.5f, 0.5f), SprayPicture);
     }
 
     public static Vector2 ShipSize(WarshipClass ship) => new(ship.Beam + 2 * Foam, ship.Length + 2 * Foam);
+
+    private static (int Width, int Height) HullPixels(WarshipClass ship)
+    {
+        var size = ShipSize(ship);
+        return ((int)MathF.Ceiling(size.X * ShipPixels), (int)MathF.Ceiling(size.Y * ShipPixels));
+    }
 
     /// <summary>The hull's outline: a fine entry at the bow, parallel sides amidships, a rounded stern.</summary>
     private static Vector2[] Outline(float length, float beam)
@@ -53,8 +66,8 @@ internal static class NavalArt
 
     private static PixelImage Hull(WarshipClass ship)
     {
-        var size = ShipSize(ship);
-        var canvas = new SampleCanvas((int)MathF.Ceiling(size.X * ShipPixels), (int)MathF.Ceiling(size.Y * ShipPixels), ShipPixels);
+        var pixels = HullPixels(ship);
+        var canvas = new SampleCanvas(pixels.Width, pixels.Height, ShipPixels);
         var (l, b) = (ship.Length, ship.Beam);
         canvas.Fill(Outline(l + Foam * 1.6f, b + Foam * 1.6f), Paint.Solid(new Vector4(0.9f, 0.95f, 1f, 0.22f)));
         canvas.Fill(Outline(l + Foam * 0.6f, b + Foam * 0.6f), Paint.Solid(new Vector4(0.95f, 0.98f, 1f, 0.35f)));
@@ -75,7 +88,7 @@ internal static class NavalArt
 
     private static PixelImage Turret(int barrels)
     {
-        var canvas = new SampleCanvas(52, 52, 104f);
+        var canvas = new SampleCanvas(TurretPixels, TurretPixels, 104f);
         var metal = Paint.Solid("#C9CED1");
         for (var i = 0; i < barrels; i++)
         {
@@ -89,8 +102,7 @@ internal static class NavalArt
 
     private static PixelImage SeaPicture()
     {
-        const int w = 800, h = 480;
-        var image = new PixelImage(w, h, w / 100f);
+        var image = new PixelImage(SeaWidth, SeaHeight, SeaWidth / 100f);
         var noise = new Noise(0x5EA5EAu);
         var deep = Rgba.Hex("#1D4F73");
         var swell = Rgba.Hex("#2B6A91");
@@ -105,7 +117,7 @@ internal static class NavalArt
 
     private static PixelImage Crest()
     {
-        var image = new PixelImage(96, 96, 60f);
+        var image = new PixelImage(CrestPixels, CrestPixels, 60f);
         image.Generate((x, y) =>
         {
             var along = MathF.Sin(MathF.PI * x / 96f);
@@ -118,7 +130,7 @@ internal static class NavalArt
 
     private static PixelImage Ring()
     {
-        var image = new PixelImage(96, 96, 80f);
+        var image = new PixelImage(RingPixels, RingPixels, 80f);
         var noise = new Noise(77u);
         image.Generate((x, y) =>
         {
@@ -133,5 +145,5 @@ internal static class NavalArt
     }
 
     private static PixelImage SprayPicture() =>
-        Effects.SmokeArt.Puff(40, 901u, Rgba.Grey(1f), Rgba.Hex("#BFD6E4"), 0.9f);
+        Effects.SmokeArt.Puff(SprayPixels, 901u, Rgba.Grey(1f), Rgba.Hex("#BFD6E4"), 0.9f);
 }
