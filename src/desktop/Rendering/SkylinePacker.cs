@@ -15,11 +15,12 @@ public sealed class SkylinePacker
     // How far down the page each column of alignment-wide texels is taken.
     private readonly int[] filled;
 
-    public SkylinePacker(int pageWidth, int padding, int alignment = 1)
+    /// <param name="deepest">How far down entries may go; as deep as the page is wide when not given.</param>
+    public SkylinePacker(int pageWidth, int padding, int alignment = 1, int? deepest = null)
     {
         if (pageWidth % alignment != 0) throw new ArgumentException($"A page {pageWidth} wide is not made of {alignment}-wide columns.");
         PageWidth = pageWidth;
-        Height = pageWidth;
+        Height = deepest ?? pageWidth;
         this.padding = padding;
         this.alignment = alignment;
         filled = new int[pageWidth / alignment];
@@ -27,7 +28,7 @@ public sealed class SkylinePacker
 
     public int PageWidth { get; }
 
-    /// <summary>How far down entries may go: as deep as the page is wide until <see cref="Trim"/>.</summary>
+    /// <summary>How far down entries may go: as deep as the page was made to go until <see cref="Trim"/>.</summary>
     public int Height { get; private set; }
 
     /// <summary>The bottom of the lowest entry: how tall the page must be for what is on it.</summary>

@@ -118,7 +118,13 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Gives the fresh sprites their places, tallest first, and uploads those already drawn.</summary>
     private void Reserve()
     {
-        StopGrowingPagesSmallerThan(fresh);
+        var unplaced = new Dictionary<PageKind, long>();
+        foreach (var sprite in fresh)
+        {
+            var kind = KindFor(sprite.Storage);
+            unplaced[kind] = unplaced.GetValueOrDefault(kind) + kind.SlotArea(sprite.Width, sprite.Height);
+        }
+        StopGrowingPagesSmallerThan(unplaced);
         var batch = new List<Reserved>();
         var twins = new List<Sprite>();
         var seen = new HashSet<RgbaImage>(ReferenceEqualityComparer.Instance);
@@ -129,7 +135,9 @@ public sealed class SpriteAtlas : IDisposable
                 twins.Add(sprite);
                 continue;
             }
-            var (page, x, y) = Spot(sprite.Width, sprite.Height, KindFor(sprite.Storage));
+            var kind = KindFor(sprite.Storage);
+            var (page, x, y) = Spot(sprite.Width, sprite.Height, kind, unplaced[kind]);
+            unplaced[kind] -= kind.SlotArea(sprite.Width, sprite.Height);
             batch.Add(new Reserved(sprite, page, x, y));
         }
         fresh.Clear();
@@ -149,16 +157,10 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>A page that would more than double for a batch is left as it is, and the batch goes on a page of
     /// its own: growing would hold the old texture beside the new one for nothing.</summary>
-    private void StopGrowingPagesSmallerThan(List<Sprite> batch)
+    private void StopGrowingPagesSmallerThan(Dictionary<PageKind, long> batch)
     {
         foreach (var page in pages)
-        {
-            if (!page.MayGrow) continue;
-            long area = 0;
-            foreach (var sprite in batch)
-                if (KindFor(sprite.Storage) == page.Kind) area += (long)page.Packer.SlotSpan(sprite.Width) * page.Packer.SlotSpan(sprite.Height);
-            if (area > (long)page.Texture.Width * page.Texture.Height) page.Close();
-        }
+            if (page.MayGrow && batch.GetValueOrDefault(page.Kind) > (long)page.Texture.Width * page.Texture.Height) page.Close();
     }
 
     /// <summary>Makes or grows every page to what is placed on it. A page stops growing once it is large (copying
@@ -222,13 +224,20 @@ public sealed class SpriteAtlas : IDisposable
         _ => Mipmapped,
     };
 
-    private (Page Page, int X, int Y) Spot(int width, int height, PageKind kind)
+    /// <param name="unplaced">The slots' area of the batch's pictures of this kind still to place, this one's
+    /// included. A page is opened as wide as pages go, so that pictures coming later fill it across and grow it
+    /// downwards; but where a row of this picture's height that wide would already be too large to grow (a
+    /// lone large picture), it is opened about as wide as it is tall for what is left to place.</param>
+    private (Page Page, int X, int Y) Spot(int width, int height, PageKind kind, long unplaced)
     {
         foreach (var page in pages)
             if (page.Kind == kind && page.Packer.TryPlace(width, height, out var x, out var y)) return (page, x, y);
-        var side = Math.Max(width, height) + 2 * Padding;
         var unit = kind.SlotUnit;
-        var opened = new Page(new SkylinePacker(Math.Max(pageSize, (side + unit - 1) / unit * unit), Padding, unit), kind, pages.Count + 1);
+        var across = pageSize;
+        if (kind.Bytes(pageSize, kind.SlotSpan(height)) >= GrowBytes)
+            across = Math.Min(pageSize, ((int)(Math.Sqrt(unplaced) * 1.1) + unit - 1) / unit * unit);
+        across = Math.Max(across, kind.SlotSpan(width));
+        var opened = new Page(new SkylinePacker(across, Padding, unit, Math.Max(pageSize, kind.SlotSpan(height))), kind, pages.Count + 1);
         pages.Add(opened);
         opened.Packer.TryPlace(width, height, out var px, out var py);
         return (opened, px, py);
@@ -328,6 +337,19 @@ public sealed class SpriteAtlas : IDisposable
         public bool Dxt1 => Format == PageFormat.Dxt1;
 
         public int BitsPerTexel => Format switch { PageFormat.Dxt1 => 4, PageFormat.GreyAlpha => 16, _ => 32 };
+
+        /// <summary>The side of the slot a picture's side takes on such a page, padding and alignment included.</summary>
+        public int SlotSpan(int length) => (length + 2 * Padding + SlotUnit - 1) / SlotUnit * SlotUnit;
+
+        public long SlotArea(int width, int height) => (long)SlotSpan(width) * SlotSpan(height);
+
+        /// <summary>The memory of a page of this size, every level counted.</summary>
+        public long Bytes(int width, int height)
+        {
+            long bytes = 0;
+            for (var level = 0; level < Levels; level++) bytes += (long)(width >> level) * (height >> level) * BitsPerTexel / 8;
+            return bytes;
+        }
     }
 
     /// <summary>A page is packed first and made as a texture once its height is known; while it may grow, a
@@ -340,16 +362,7 @@ public sealed class SpriteAtlas : IDisposable
         public Texture2D Texture { get; private set; }
 
         /// <summary>The texture's memory, every level counted.</summary>
-        public long Bytes
-        {
-            get
-            {
-                long bytes = 0;
-                for (var level = 0; level < Kind.Levels; level++)
-                    bytes += (long)(Texture.Width >> level) * (Texture.Height >> level) * Kind.BitsPerTexel / 8;
-                return bytes;
-            }
-        }
+        public long Bytes => Kind.Bytes(Texture.Width, Texture.Height);
 
         /// <summary>Whether it has grown from the texture it was first made as.</summary>
         public bool Grown { get; private set; }

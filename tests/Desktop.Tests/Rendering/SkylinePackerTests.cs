@@ -116,4 +116,16 @@ public class SkylinePackerTests
         Assert.Equal((32, 16), (x, y));
         Assert.Equal(64, packer.UsedHeight);
     }
+
+    [Theory]
+    // A narrow page may be made to go deeper than it is wide, and no deeper than that.
+    [InlineData(null, 120, true)]
+    [InlineData(null, 121, false)]
+    [InlineData(512, 504, true)]
+    [InlineData(512, 505, false)]
+    public void A_page_takes_entries_as_deep_as_it_was_made_to_go(int? deepest, int height, bool fits)
+    {
+        var packer = new SkylinePacker(128, Padding, Unit, deepest);
+        Assert.Equal(fits, packer.TryPlace(40, height, out _, out _));
+    }
 }
