@@ -14,6 +14,12 @@ public sealed class Sprite
     private static readonly List<Sprite> Made = new();
     private static readonly object Gate = new();
 
+    /// <summary>Drawings begun ahead share half the machine's cores (at least one), in the order they were begun:
+    /// a screen that begins dozens at once must leave the game's frames, and the renderer's own threads, the
+    /// other half, and the pictures it shows first are begun first.</summary>
+    private static readonly TaskScheduler AheadScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
+
     private readonly Lazy<RgbaImage> image;
     private readonly Task<RgbaImage>? drawing;
     private volatile Task? begun;
@@ -105,11 +111,12 @@ public sealed class Sprite
     public bool DrawnAhead => DrawnWhenMade || drawing is not null || begun is not null;
 
     /// <summary>Starts drawing its pixels on a worker now, ahead of the first reader (who then waits for this
-    /// drawing), unless they are drawn or being drawn already.</summary>
+    /// drawing), unless they are drawn or being drawn already; after the drawings begun before it when all the
+    /// workers drawings may use are busy.</summary>
     public void BeginDrawing()
     {
         if (DrawnAhead || IsDrawn) return;
-        begun = Task.Run(() => image.Value);
+        begun = Task.Factory.StartNew(() => image.Value, CancellationToken.None, TaskCreationOptions.None, AheadScheduler);
     }
 
     public Vector2 WorldSize { get; }

@@ -102,6 +102,21 @@ public sealed class WarplanesAheadTests : IDisposable
         Assert.All(listed, model => Assert.True(Wanted(Picture(ArtPaths.Warplane(model))), $"{model} is on the hangar's list but was not begun"));
     }
 
+    [Fact]
+    public void Once_the_menu_has_settled_the_hangars_first_screenful_is_begun_before_the_player_heads_there()
+    {
+        menu.OpenMenu();
+        var content = World.Current.FindBehaviours<PlaneContentScript>().Single().transform;
+        var first = content.Children.Take(PlaneContentScript.ShownFirst)
+            .Select(c => c.gameObject.GetComponent<ItemScript>()!.thisWarplane.plane_name).ToArray();
+        Assert.Equal(PlaneContentScript.ShownFirst, first.Length);
+
+        menu.Seconds(PlaneContentScript.SettleSeconds + 0.5);
+
+        Assert.Equal(MainMenuLayout.Main, menu.Slide.targetPanel!.gameObject.name);
+        Assert.All(first, model => Assert.True(Wanted(Picture(ArtPaths.Warplane(model))), $"{model} shows first in the hangar but was not begun"));
+    }
+
     [Theory]
     [InlineData("Ju87")]
     [InlineData("Bf109")]
