@@ -11,10 +11,11 @@ namespace Vorn.Desktop.Rendering;
 /// drawn), each where it sits highest on a page (<see cref="SkylinePacker"/>). A page is as tall as what is
 /// on it; while it is small, pictures that come later grow it (a taller texture, the old one copied across
 /// on the card), so art drawn piecemeal in the background packs about as tightly as art drawn at once, and
-/// a later batch costs no page of its own. A picture is uploaded into its place once drawn, with its smaller levels made here from its own
-/// pixels, and then its image lets the pixels go: the page holds the only copy. Pages are sampled
-/// trilinearly, so a fighter drawn at a third of its art's size is averaged rather than picked pixel by
-/// pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the smallest level.
+/// a later batch costs no page of its own. A picture is uploaded into its place once drawn, with its smaller
+/// levels made here from its own pixels, and then its image lets the pixels go: the page holds the only copy.
+/// Pages are sampled trilinearly, so a fighter drawn at a third of its art's size is averaged rather than
+/// picked pixel by pixel, and does not shimmer as it turns; the padding keeps neighbours apart down to the
+/// smallest level.
 /// Backdrops (opaque, never drawn small) go on pages of their own with no smaller levels, packed in DXT1
 /// blocks where the graphics card samples them: an eighth of the memory, and a twelfth with the levels.
 /// Grey pictures (shadows, the interface's panel shapes) go on pages of grey and alpha: half the memory.
