@@ -310,8 +310,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         foreach (var page in pages) page.Dispose();
         pages.Clear();
-        foreach (var texture in outgrown) Raylib.UnloadTexture(texture);
-        outgrown.Clear();
+        FreeOutgrown();
     }
 
     /// <summary>A sprite's place on a page, kept until its pixels are drawn.</summary>

@@ -15,13 +15,11 @@ public sealed class WantedSprites
     /// <summary>The sprites held back, in no particular order.</summary>
     public IReadOnlyList<Sprite> Held => held;
 
-    public static bool IsWanted(Sprite sprite) => sprite.IsDrawn || sprite.DrawnAhead;
-
     /// <summary>Sorts newly made sprites: the wanted ones go to <paramref name="wanted"/>, the rest are held.</summary>
     public void Take(ReadOnlySpan<Sprite> made, List<Sprite> wanted)
     {
         foreach (var sprite in made)
-            if (IsWanted(sprite)) wanted.Add(sprite);
+            if (sprite.IsWanted) wanted.Add(sprite);
             else held.Add(sprite);
     }
 
@@ -29,7 +27,7 @@ public sealed class WantedSprites
     public void Collect(List<Sprite> wanted)
     {
         for (var i = held.Count - 1; i >= 0; i--)
-            if (IsWanted(held[i])) wanted.Add(TakeAt(i));
+            if (held[i].IsWanted) wanted.Add(TakeAt(i));
     }
 
     /// <summary>Lets a held sprite go because a frame asks for it now; false when it was not held.</summary>

@@ -110,6 +110,10 @@ public sealed class Sprite
     /// (<see cref="BeginDrawing"/>), rather than waiting to be asked for.</summary>
     public bool DrawnAhead => DrawnWhenMade || drawing is not null || begun is not null;
 
+    /// <summary>Whether a screen wants its pixels: drawn, or begun ahead. A sprite neither drawn nor begun is not
+    /// wanted yet, and the renderer gives it no room until it is, or until a frame draws it.</summary>
+    public bool IsWanted => IsDrawn || DrawnAhead;
+
     /// <summary>Starts drawing its pixels on a worker now, ahead of the first reader (who then waits for this
     /// drawing), unless they are drawn or being drawn already; after the drawings begun before it when all the
     /// workers drawings may use are busy.</summary>

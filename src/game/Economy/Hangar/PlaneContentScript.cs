@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
-using Vorn.Engine.Rendering;
-using Vorn.Engine.Scenes;
+using Vorn.Game.Content.Art;
 
 namespace Vorn.Game.Economy.Hangar;
 
@@ -28,8 +27,9 @@ public sealed class PlaneContentScript : Behaviour
     /// of the list first, so that the entries that show first are drawn first and the rest behind them.</summary>
     public void BeginDrawingPictures(int count = int.MaxValue)
     {
-        foreach (var child in transform.Children.Take(count))
-            if (child.gameObject.GetComponent<ItemScript>() is { } item)
-                Resources.Load<Sprite>(ItemScript.SpritesPath + item.thisWarplane.plane_name)?.BeginDrawing();
+        var models = transform.Children.Take(count)
+            .Select(child => child.gameObject.GetComponent<ItemScript>()?.thisWarplane.plane_name)
+            .OfType<string>().ToArray();
+        WarplanePictures.BeginDrawing(models, ArtPaths.Warplane);
     }
 }

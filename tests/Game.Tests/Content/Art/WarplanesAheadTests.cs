@@ -29,8 +29,6 @@ public sealed class WarplanesAheadTests : IDisposable
 
     private static Sprite Picture(string path) => GameArt.Find(path) ?? throw new InvalidOperationException($"No picture at '{path}'.");
 
-    private static bool Wanted(Sprite sprite) => sprite.IsDrawn || sprite.DrawnAhead;
-
     private static IEnumerable<Sprite> AllWarplanePictures() =>
         AirframeTable.All.SelectMany(a => new[] { ArtPaths.Warplane(a.plane_name), ArtPaths.WarplaneAirframe(a.plane_name), ArtPaths.WarplaneShadow(a.plane_name) })
             .Select(Picture);
@@ -39,7 +37,7 @@ public sealed class WarplanesAheadTests : IDisposable
     public void After_start_up_and_the_background_drawing_only_the_menus_flyby_is_drawn_and_every_other_warplane_waits_for_its_screen()
     {
         menu.OpenMenu();
-        var unwanted = AllWarplanePictures().Where(s => !Wanted(s)).ToList();
+        var unwanted = AllWarplanePictures().Where(s => !s.IsWanted).ToList();
 
         // What the deferred content does with pictures once the first frame is on screen.
         Resources.KeepPromises();
@@ -53,7 +51,7 @@ public sealed class WarplanesAheadTests : IDisposable
             if (flyby.Contains(airframe.plane_name)) Assert.All(pictures, s => Assert.True(s.DrawnWhenMade, $"{s.Name} flies over the menu but was not drawn at start"));
             else Assert.All(pictures, s => Assert.True(s.WaitsToBeWanted, $"{s.Name} would be drawn by the background on every launch"));
         }
-        Assert.All(unwanted, s => Assert.False(Wanted(s), $"{s.Name} was drawn though no screen showed it"));
+        Assert.All(unwanted, s => Assert.False(s.IsWanted, $"{s.Name} was drawn though no screen showed it"));
     }
 
     [Theory]
@@ -71,10 +69,10 @@ public sealed class WarplanesAheadTests : IDisposable
         Assert.Equal(expected.Order(StringComparer.Ordinal), BattleModels.Of(level, menu.Profile).Order(StringComparer.Ordinal));
 
         menu.Host.LoadScene(LevelInfo.ConvertScene2String(level.SceneName));
-        Assert.All(expected, model => Assert.True(Wanted(Picture(ArtPaths.WarplaneAirframe(model))), $"{model} is in the battle but was not begun as it loaded"));
+        Assert.All(expected, model => Assert.True(Picture(ArtPaths.WarplaneAirframe(model)).IsWanted, $"{model} is in the battle but was not begun as it loaded"));
         menu.Step();
         if (level.SceneName == LevelInfo.Scene.BombingScene)
-            Assert.All(expected, model => Assert.True(Wanted(Picture(ArtPaths.WarplaneShadow(model))), $"{model}'s shadow shows over the sea but was not begun"));
+            Assert.All(expected, model => Assert.True(Picture(ArtPaths.WarplaneShadow(model)).IsWanted, $"{model}'s shadow shows over the sea but was not begun"));
     }
 
     [Theory]
@@ -99,7 +97,7 @@ public sealed class WarplanesAheadTests : IDisposable
 
         menu.Slide.FocusOnLeft();
 
-        Assert.All(listed, model => Assert.True(Wanted(Picture(ArtPaths.Warplane(model))), $"{model} is on the hangar's list but was not begun"));
+        Assert.All(listed, model => Assert.True(Picture(ArtPaths.Warplane(model)).IsWanted, $"{model} is on the hangar's list but was not begun"));
     }
 
     [Fact]
@@ -114,7 +112,7 @@ public sealed class WarplanesAheadTests : IDisposable
         menu.Seconds(PlaneContentScript.SettleSeconds + 0.5);
 
         Assert.Equal(MainMenuLayout.Main, menu.Slide.targetPanel!.gameObject.name);
-        Assert.All(first, model => Assert.True(Wanted(Picture(ArtPaths.Warplane(model))), $"{model} shows first in the hangar but was not begun"));
+        Assert.All(first, model => Assert.True(Picture(ArtPaths.Warplane(model)).IsWanted, $"{model} shows first in the hangar but was not begun"));
     }
 
     [Theory]
