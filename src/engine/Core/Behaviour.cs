@@ -63,6 +63,9 @@ public abstract class Behaviour : Component
     /// and every behaviour on it is still enabled.</summary>
     internal virtual void OnLeavingScene() { }
 
+    /// <summary>Engine facilities only: this behaviour's object changed its physics layer.</summary>
+    internal virtual void OnLayerChanged() { }
+
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.World.Scheduler.Start(this, routine);
 

@@ -10,6 +10,7 @@ namespace Vorn.Engine.Core;
 public sealed class GameObject : EngineObject
 {
     private string nameValue;
+    private int layerValue;
     internal readonly List<Component> Components = new();
     internal bool ActiveSelfValue = true;
 
@@ -35,7 +36,17 @@ public sealed class GameObject : EngineObject
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            layerValue = value;
+            foreach (var component in Components)
+                if (component is Behaviour behaviour) behaviour.OnLayerChanged();
+        }
+    }
 
     public override string name
     {

@@ -8,7 +8,8 @@ namespace Vorn.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    /// <summary>Made with the first child: most objects never have one, and moving them then reads no list.</summary>
+    private List<Transform>? children;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
@@ -17,8 +18,8 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
-    public int childCount => children.Count;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
+    public int childCount => children?.Count ?? 0;
 
     /// <summary>Raised whenever the world pose may have changed; physics bodies listen to stay in step.</summary>
     internal int Version { get; private set; }
@@ -103,12 +104,13 @@ public sealed class Transform
     /// <summary>Finds a direct child by its exact name.</summary>
     public Transform? Find(string childName)
     {
-        foreach (var child in children)
+        foreach (var child in Children)
             if (!child.gameObject.IsDestroyed && child.gameObject.name == childName) return child;
         return null;
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) =>
+        (uint)index < (uint)childCount ? children![index] : throw new ArgumentOutOfRangeException(nameof(index), index, "No child there.");
 
     /// <summary>Moves this object under a new parent; keeps its world pose unless told otherwise.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -123,9 +125,9 @@ public sealed class Transform
         var wasActive = gameObject.activeInHierarchy;
         var oldParent = parent;
 
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null) (newParent.children ??= new()).Add(this);
 
         if (worldPositionStays)
         {
@@ -145,13 +147,14 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        if (children is null) return;
         foreach (var child in children) child.Touch();
     }
 
     internal void DetachFromParentOnDestroy()
     {
         gameObject.World.TreeChanged(this);
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = null;
     }
 }

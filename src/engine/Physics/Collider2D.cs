@@ -11,15 +11,14 @@ namespace Vorn.Engine.Physics;
 /// </summary>
 public class Collider2D : Behaviour
 {
-    private float radiusValue = 0.5f;
-    private Vector2 offsetValue;
-    private int poseVersion = -1;
-    private Vector2 poseCenter;
-    private float poseRadius;
-
-    /// <summary>Where this collider sits in its physics world's list; negative while it takes no part.</summary>
+    /// <summary>Where this collider sits in its physics world's list, from waking to destruction, enabled or
+    /// not; negative before and after.</summary>
     internal int Slot = -1;
     internal PhysicsWorld? Physics;
+
+    /// <summary>The shape while the collider has no place in a physics world (a template being built, a
+    /// collider destroyed).</summary>
+    private ColliderState unplaced = new() { Radius = 0.5f, PoseVersion = -1, BodyEpoch = -1 };
 
     /// <summary>Pairs in the world's touching set that involve this collider; lets leaving skip the search.</summary>
     internal int TouchCount;
@@ -32,25 +31,34 @@ public class Collider2D : Behaviour
     /// <summary>The contact comparison that gave this collider a pass-through report.</summary>
     internal int PassThroughStamp;
 
-    /// <summary>The object's transform, kept at hand: every step reads thousands of colliders' circles.</summary>
-    private Transform? ownTransform;
+    private ref ColliderState State => ref Slot >= 0 ? ref Physics!.State(Slot) : ref unplaced;
 
-    private Rigidbody2D? cachedBody;
-    private Transform? cachedBodyParent;
-    private int cachedBodyEpoch = -1;
-
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => State.Trigger;
+        set => State.Trigger = value;
+    }
 
     public float radius
     {
-        get => radiusValue;
-        set { radiusValue = value; poseVersion = -1; }
+        get => State.Radius;
+        set
+        {
+            ref var state = ref State;
+            state.Radius = value;
+            state.PoseVersion = -1;
+        }
     }
 
     public Vector2 offset
     {
-        get => offsetValue;
-        set { offsetValue = value; poseVersion = -1; }
+        get => State.Offset;
+        set
+        {
+            ref var state = ref State;
+            state.Offset = value;
+            state.PoseVersion = -1;
+        }
     }
 
     /// <summary>The body this collider moves with: the first one on its object or a parent, if any.</summary>
@@ -64,43 +72,32 @@ public class Collider2D : Behaviour
     /// <summary>Creation order: the order contacts and query results come in.</summary>
     internal long Order => CreationIndex;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        Physics ??= gameObject.World.GetSystem<PhysicsWorld>();
-        Physics.Add(this);
+        Physics = gameObject.World.GetSystem<PhysicsWorld>();
+        unplaced.Transform = transform;
+        unplaced.Layer = gameObject.layer;
+        unplaced.Order = Order;
+        Physics.Join(this, unplaced);
     }
 
-    protected override void OnDisable() => Physics?.Remove(this);
+    protected override void OnEnable() => Physics!.Add(this);
+    protected override void OnDisable() => Physics!.Remove(this);
+    internal override void OnLeavingScene() => Physics!.Remove(this);
+    protected override void OnDestroy() => unplaced = Physics!.Leave(this);
 
-    internal override void OnLeavingScene() => Physics?.Remove(this);
+    internal override void OnLayerChanged()
+    {
+        if (Slot >= 0) State.Layer = gameObject.layer;
+    }
 
-    /// <summary>The world circle, recomputed only when the transform (or a parent) or the shape changed.</summary>
     internal (Vector2 Center, float Radius) Pose()
     {
-        var t = ownTransform ??= transform;
-        if (poseVersion != t.Version)
-        {
-            var world = offsetValue == Vector2.Zero ? t.position : t.TransformPoint(new Vector3(offsetValue, 0f));
-            var scale = t.lossyScale;
-            poseCenter = new Vector2(world.X, world.Y);
-            poseRadius = radiusValue * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            poseVersion = t.Version;
-        }
-        return (poseCenter, poseRadius);
+        ref var state = ref State;
+        state.Transform ??= transform;
+        return state.Pose();
     }
 
-    /// <summary>The attached body, looked up again only when a body was made or destroyed in this world or the
-    /// collider changed parent (pooled objects switching on and off cost no look-up).</summary>
-    internal Rigidbody2D? Body()
-    {
-        var parent = (ownTransform ??= transform).parent;
-        var bodyEpoch = Physics?.BodyEpoch ?? -1;
-        if (cachedBodyEpoch != bodyEpoch || cachedBodyParent != parent || bodyEpoch < 0)
-        {
-            cachedBody = attachedRigidbody;
-            cachedBodyParent = parent;
-            cachedBodyEpoch = bodyEpoch;
-        }
-        return cachedBody;
-    }
+    /// <summary>The attached body as the step sees it (see <see cref="ColliderState.Body"/>).</summary>
+    internal Rigidbody2D? Body() => Physics is { } physics && Slot >= 0 ? physics.Body(State.Body(physics)) : attachedRigidbody;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Physics;
 
@@ -24,69 +23,51 @@ internal struct ColliderShape
 }
 
 /// <summary>
-/// What one step knows of each collider, in flat arrays that live as long as the world: its shape for the
-/// pair tests, and, read only for pairs that touch, the collider, its object, its body and its creation order.
-/// Filled once per step from the transforms.
+/// What one step knows of each enabled collider, in flat arrays that live as long as the world: its shape for
+/// the pair tests, and its slot in the world's lists, through which the pairs that touch find the collider,
+/// its object and its body. Filled once per step from the transforms.
 /// </summary>
 internal sealed class ColliderTable
 {
     public int Count;
     public ColliderShape[] Shapes = new ColliderShape[64];
-    public Collider2D[] Colliders = new Collider2D[64];
-    public GameObject[] Owners = new GameObject[64];
-    public Rigidbody2D?[] Bodies = new Rigidbody2D?[64];
-    public long[] Order = new long[64];
+    public int[] Slots = new int[64];
 
-    public void Fill(Collider2D[] colliders, int count, LayerMatrix layers)
+    /// <summary>The world's lists as of the last fill.</summary>
+    public Collider2D?[] Colliders = [];
+    public ColliderState[] States = [];
+
+    /// <summary>Takes the enabled colliders among the world's slots, in slot order; a body's travel is read
+    /// from the motion array, and only while the body is enabled.</summary>
+    public void Fill(PhysicsWorld world, Collider2D?[] colliders, ColliderState[] states, int end, int count, BodyMotion[] motion)
     {
-        if (count < Count) DropFrom(count);
-        Grow(count);
-        Count = count;
-        for (var i = 0; i < count; i++)
+        if (Shapes.Length < count)
         {
-            var collider = colliders[i];
-            var owner = collider.gameObject;
-            var body = collider.Body();
-            var (center, radius) = collider.Pose();
-            var travel = body is { Slot: >= 0 } ? body.StepDisplacement : Vector2.Zero;
-
-            // Storing a reference costs a write barrier; most slots hold the same collider step after step.
-            if (!ReferenceEquals(Colliders[i], collider))
-            {
-                Colliders[i] = collider;
-                Owners[i] = owner;
-                Order[i] = collider.Order;
-            }
-            if (!ReferenceEquals(Bodies[i], body)) Bodies[i] = body;
-            var layer = owner.layer;
-            Shapes[i] = new ColliderShape
+            var size = Math.Max(count, Shapes.Length * 2);
+            Array.Resize(ref Shapes, size);
+            Array.Resize(ref Slots, size);
+        }
+        (Colliders, States, Count) = (colliders, states, count);
+        var layers = world.layers;
+        var i = 0;
+        for (var slot = 0; slot < end; slot++)
+        {
+            ref var state = ref states[slot];
+            if (!state.On) continue;
+            var bodySlot = state.Body(world);
+            var (center, radius) = state.Pose();
+            var travel = bodySlot >= 0 && motion[bodySlot].Moves is not null ? motion[bodySlot].StepDisplacement : Vector2.Zero;
+            var layer = state.Layer;
+            Slots[i] = slot;
+            Shapes[i++] = new ColliderShape
             {
                 Start = center - travel,
                 End = center,
                 Radius = radius,
                 Meets = layers.Row(layer),
                 LayerBit = (uint)layer < LayerMatrix.LayerCount ? 1u << layer : 0u,
-                Trigger = collider.isTrigger,
+                Trigger = state.Trigger,
             };
         }
-    }
-
-    /// <summary>Forgets the slots past the end, so the table keeps no collider that has left alive.</summary>
-    private void DropFrom(int count)
-    {
-        Array.Clear(Colliders, count, Count - count);
-        Array.Clear(Owners, count, Count - count);
-        Array.Clear(Bodies, count, Count - count);
-    }
-
-    private void Grow(int count)
-    {
-        if (count <= Colliders.Length) return;
-        var size = Math.Max(count, Colliders.Length * 2);
-        Array.Resize(ref Shapes, size);
-        Array.Resize(ref Colliders, size);
-        Array.Resize(ref Owners, size);
-        Array.Resize(ref Bodies, size);
-        Array.Resize(ref Order, size);
     }
 }

@@ -16,13 +16,16 @@ internal static class Narrowphase
         var atEnd = SweptCircles.OverlapAtEnd(a.End, b.End, reach);
         if (!atEnd && !SweptCircles.OverlapDuring(a.Start, a.End, b.Start, b.End, reach)) return;
 
-        // Checked last: the shapes above sit side by side, the objects and bodies are a look-up away.
-        if (table.Owners[i] == table.Owners[j]) return;
-        var body = table.Bodies[i];
-        if (body is not null && body == table.Bodies[j]) return;
+        // Checked last: the shapes above sit side by side, the objects and bodies are a look-up away. One
+        // transform is one object.
+        var (slotA, slotB) = (table.Slots[i], table.Slots[j]);
+        ref readonly var stateA = ref table.States[slotA];
+        ref readonly var stateB = ref table.States[slotB];
+        if (stateA.Transform == stateB.Transform) return;
+        if (stateA.BodySlot >= 0 && stateA.BodySlot == stateB.BodySlot) return;
 
         var trigger = a.Trigger || b.Trigger;
-        found.Add(ContactPair.Of(table.Colliders[i], table.Order[i], table.Colliders[j], table.Order[j], trigger, atEnd));
+        found.Add(ContactPair.Of(table.Colliders[slotA]!, stateA.Order, table.Colliders[slotB]!, stateB.Order, trigger, atEnd));
     }
 
     /// <summary>The reference pass: every pair, no broadphase. The grid must find exactly what this finds.</summary>

@@ -43,10 +43,19 @@ public enum Broadphase
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
-    private Collider2D[] colliders = new Collider2D[64];
-    private Rigidbody2D[] bodies = new Rigidbody2D[64];
+    // Bodies and colliders keep their slots from waking to destruction, enabled or not, and new ones take the
+    // next slot at the end: walking the slots then visits the objects in the order they were made, which is
+    // the order they lie in memory, however often pooled bullets switch on and off. The holes that destroyed
+    // ones leave are squeezed out, in order, once they make up half the slots.
+    private Rigidbody2D?[] bodies = new Rigidbody2D?[64];
+    private BodyMotion[] motion = new BodyMotion[64];
+    private int bodyEnd, bodyHoles;
+    private Collider2D?[] colliders = new Collider2D?[64];
+    private ColliderState[] states = new ColliderState[64];
+    private int colliderEnd, colliderHoles;
 
-    /// <summary>Moves on when a body is made or destroyed: colliders then look their body up again.</summary>
+    /// <summary>Moves on when a body is made or destroyed or the bodies' slots move: colliders then look their
+    /// body up again.</summary>
     internal int BodyEpoch;
     private float cellSizeValue = 2f;
     private readonly ColliderTable table = new();
@@ -73,9 +82,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public void FixedStep(float step)
     {
-        for (var i = 0; i < bodyCount; i++) bodies[i].Integrate(step);
+        SqueezeBodies();
+        SqueezeColliders();
+        for (var i = 0; i < bodyEnd; i++)
+            if (motion[i].Moves is not null) motion[i].Integrate(step);
 
-        table.Fill(colliders, colliderCount, layers);
+        table.Fill(this, colliders, states, colliderEnd, colliderCount, motion);
         if (broadphase == Broadphase.Grid) grid.Collect(table, cellSizeValue, found);
         else Narrowphase.AllPairs(table, found);
         found.Sort();
@@ -89,53 +101,141 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = ~0)
     {
         var hits = new List<Collider2D>();
-        for (var i = 0; i < colliderCount; i++)
+        for (var i = 0; i < colliderEnd; i++)
         {
-            var collider = colliders[i];
-            var layer = collider.gameObject.layer;
+            ref var state = ref states[i];
+            if (!state.On) continue;
+            var layer = state.Layer;
             if ((uint)layer >= LayerMatrix.LayerCount || (layerMask & (1 << layer)) == 0) continue;
-            var (center, own) = collider.Pose();
+            var (center, own) = state.Pose();
             var reach = MathF.Max(radius, 0f) + own;
-            if (Vector2.DistanceSquared(center, point) <= reach * reach) hits.Add(collider);
+            if (Vector2.DistanceSquared(center, point) <= reach * reach) hits.Add(colliders[i]!);
         }
         hits.Sort((x, y) => x.Order.CompareTo(y.Order));
         return hits.ToArray();
     }
 
+    internal ref BodyMotion Motion(int slot) => ref motion[slot];
+    internal ref ColliderState State(int slot) => ref states[slot];
+    internal Rigidbody2D? Body(int slot) => slot >= 0 ? bodies[slot] : null;
+
+    internal void Join(Collider2D collider, in ColliderState state)
+    {
+        if (colliderEnd == colliders.Length)
+        {
+            Array.Resize(ref colliders, colliders.Length * 2);
+            Array.Resize(ref states, colliders.Length);
+        }
+        collider.Slot = colliderEnd;
+        colliders[colliderEnd] = collider;
+        states[colliderEnd++] = state with { On = false, BodyEpoch = BodyEpoch - 1 };
+    }
+
     internal void Add(Collider2D collider)
     {
-        if (collider.Slot >= 0) return;
-        if (colliderCount == colliders.Length) Array.Resize(ref colliders, colliders.Length * 2);
-        collider.Slot = colliderCount;
-        colliders[colliderCount++] = collider;
+        if (collider.Slot < 0) return;
+        ref var state = ref states[collider.Slot];
+        if (state.On) return;
+        state.On = true;
+        colliderCount++;
     }
 
     internal void Remove(Collider2D collider)
     {
         if (collider.Slot < 0) return;
-        var last = colliders[--colliderCount];
-        colliders[collider.Slot] = last;
-        last.Slot = collider.Slot;
-        colliders[colliderCount] = null!;
-        collider.Slot = -1;
+        ref var state = ref states[collider.Slot];
+        if (!state.On) return;
+        state.On = false;
+        colliderCount--;
         ledger.Leave(collider);
     }
 
-    internal void Add(Rigidbody2D body)
+    /// <summary>Gives up a destroyed collider's slot and hands back its shape.</summary>
+    internal ColliderState Leave(Collider2D collider)
     {
-        if (body.Slot >= 0) return;
-        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
-        body.Slot = bodyCount;
-        bodies[bodyCount++] = body;
+        Remove(collider);
+        var state = states[collider.Slot];
+        states[collider.Slot] = default;
+        colliders[collider.Slot] = null;
+        collider.Slot = -1;
+        colliderHoles++;
+        return state;
     }
 
-    internal void Remove(Rigidbody2D body)
+    internal void Join(Rigidbody2D body, in BodyMotion state)
     {
-        if (body.Slot < 0) return;
-        var last = bodies[--bodyCount];
-        bodies[body.Slot] = last;
-        last.Slot = body.Slot;
-        bodies[bodyCount] = null!;
+        if (bodyEnd == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref motion, bodies.Length);
+        }
+        body.Slot = bodyEnd;
+        bodies[bodyEnd] = body;
+        motion[bodyEnd++] = state with { Moves = null };
+        BodyEpoch++;
+    }
+
+    internal void Enable(Rigidbody2D body)
+    {
+        ref var m = ref motion[body.Slot];
+        if (m.Moves is not null) return;
+        m.Moves = body.transform;
+        bodyCount++;
+    }
+
+    internal void Disable(Rigidbody2D body)
+    {
+        ref var m = ref motion[body.Slot];
+        if (m.Moves is null) return;
+        m.Moves = null;
+        bodyCount--;
+    }
+
+    /// <summary>Gives up a destroyed body's slot and hands back its motion.</summary>
+    internal BodyMotion Leave(Rigidbody2D body)
+    {
+        Disable(body);
+        var state = motion[body.Slot];
+        motion[body.Slot] = default;
+        bodies[body.Slot] = null;
         body.Slot = -1;
+        bodyHoles++;
+        BodyEpoch++;
+        return state;
+    }
+
+    private void SqueezeBodies()
+    {
+        if (bodyHoles * 2 < bodyEnd || bodyHoles == 0) return;
+        var to = 0;
+        for (var from = 0; from < bodyEnd; from++)
+        {
+            var body = bodies[from];
+            if (body is null) continue;
+            body.Slot = to;
+            bodies[to] = body;
+            motion[to++] = motion[from];
+        }
+        Array.Clear(bodies, to, bodyEnd - to);
+        Array.Clear(motion, to, bodyEnd - to);
+        (bodyEnd, bodyHoles) = (to, 0);
+        BodyEpoch++;
+    }
+
+    private void SqueezeColliders()
+    {
+        if (colliderHoles * 2 < colliderEnd || colliderHoles == 0) return;
+        var to = 0;
+        for (var from = 0; from < colliderEnd; from++)
+        {
+            var collider = colliders[from];
+            if (collider is null) continue;
+            collider.Slot = to;
+            colliders[to] = collider;
+            states[to++] = states[from];
+        }
+        Array.Clear(colliders, to, colliderEnd - to);
+        Array.Clear(states, to, colliderEnd - to);
+        (colliderEnd, colliderHoles) = (to, 0);
     }
 }

@@ -16,20 +16,36 @@ public enum BodyType
 /// position directly; contacts come either way. There is no gravity.</summary>
 public class Rigidbody2D : Behaviour
 {
+    /// <summary>This body's place in its physics world's motion array, from waking to destruction, enabled or
+    /// not; negative before and after.</summary>
     internal int Slot = -1;
     internal PhysicsWorld? Physics;
 
-    /// <summary>The object's transform, kept at hand: the step moves thousands of bodies and each hop through
-    /// the object is another trip to memory.</summary>
-    private Transform? ownTransform;
+    /// <summary>The motion while the body has no place in a physics world (a template being built, a body
+    /// destroyed).</summary>
+    private BodyMotion unplaced = new() { AngularDrag = 0.05f };
 
-    /// <summary>How far the last physics step moved the body by its velocity; the swept contact test uses it.</summary>
-    internal Vector2 StepDisplacement;
+    private ref BodyMotion Motion => ref Slot >= 0 ? ref Physics!.Motion(Slot) : ref unplaced;
 
     public BodyType bodyType { get; set; } = BodyType.Dynamic;
-    public Vector2 velocity { get; set; }
-    public float angularVelocity { get; set; }
-    public float angularDrag { get; set; } = 0.05f;
+
+    public Vector2 velocity
+    {
+        get => Motion.Velocity;
+        set => Motion.Velocity = value;
+    }
+
+    public float angularVelocity
+    {
+        get => Motion.AngularVelocity;
+        set => Motion.AngularVelocity = value;
+    }
+
+    public float angularDrag
+    {
+        get => Motion.AngularDrag;
+        set => Motion.AngularDrag = value;
+    }
 
     public Vector2 position
     {
@@ -49,31 +65,11 @@ public class Rigidbody2D : Behaviour
 
     protected override void Awake()
     {
-        ownTransform = transform;
         Physics = gameObject.World.GetSystem<PhysicsWorld>();
-        Physics.BodyEpoch++;
+        Physics.Join(this, unplaced);
     }
 
-    protected override void OnEnable() => Physics!.Add(this);
-    protected override void OnDisable() => Physics!.Remove(this);
-
-    protected override void OnDestroy() => Physics!.BodyEpoch++;
-
-    /// <summary>One step of motion: drag first, then the turn and the move by the slowed rates.</summary>
-    internal void Integrate(float step)
-    {
-        var t = ownTransform!;
-        // A body that does not turn (every bullet) has nothing to slow or turn.
-        if (angularVelocity != 0f)
-        {
-            if (angularDrag > 0f) angularVelocity *= 1f / (1f + step * angularDrag);
-            if (angularVelocity != 0f) t.rotation = Angles.FromZ(angularVelocity * step) * t.rotation;
-        }
-
-        var move = velocity * step;
-        StepDisplacement = move;
-        if (move == Vector2.Zero) return;
-        var at = t.position;
-        t.position = new Vector3(at.X + move.X, at.Y + move.Y, at.Z);
-    }
+    protected override void OnEnable() => Physics!.Enable(this);
+    protected override void OnDisable() => Physics!.Disable(this);
+    protected override void OnDestroy() => unplaced = Physics!.Leave(this);
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+
+namespace Vorn.Engine.Physics;
+
+/// <summary>
+/// What the step reads of one collider, kept by the physics world in a flat array so that filling the table
+/// visits no collider or object, only the transform, whose pose game code may have changed. The collider's
+/// setters and its object's layer write through to here.
+/// </summary>
+internal struct ColliderState
+{
+    public Transform? Transform;
+    public Vector2 Offset;
+    public float Radius;
+    public bool Trigger;
+
+    /// <summary>Whether the collider takes part in the steps (enabled on a live object).</summary>
+    public bool On;
+
+    public int Layer;
+
+    /// <summary>Creation order: the order contacts and query results come in.</summary>
+    public long Order;
+
+    /// <summary>The world circle as of the transform's <see cref="PoseVersion"/>; -1 when the shape changed.</summary>
+    public int PoseVersion;
+    public Vector2 Center;
+    public float WorldRadius;
+
+    /// <summary>The attached body's slot in the motion array, negative for none, as of the world's body epoch
+    /// <see cref="BodyEpoch"/> and the parent <see cref="BodyParent"/>.</summary>
+    public int BodySlot;
+    public int BodyEpoch;
+    public Transform? BodyParent;
+
+    /// <summary>The world circle, recomputed only when the transform (or a parent) or the shape changed.</summary>
+    public (Vector2 Center, float Radius) Pose()
+    {
+        var t = Transform!;
+        if (PoseVersion != t.Version)
+        {
+            var world = Offset == Vector2.Zero ? t.position : t.TransformPoint(new Vector3(Offset, 0f));
+            var scale = t.lossyScale;
+            Center = new Vector2(world.X, world.Y);
+            WorldRadius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            PoseVersion = t.Version;
+        }
+        return (Center, WorldRadius);
+    }
+
+    /// <summary>The attached body's slot, looked up again only when a body was made or destroyed in this world,
+    /// the bodies' slots moved, or the collider changed parent (pooled objects switching on and off cost no
+    /// look-up).</summary>
+    public int Body(PhysicsWorld physics)
+    {
+        var parent = Transform!.parent;
+        if (BodyEpoch != physics.BodyEpoch || BodyParent != parent)
+        {
+            BodySlot = Transform.gameObject.GetComponentInParent<Rigidbody2D>()?.Slot ?? -1;
+            BodyParent = parent;
+            BodyEpoch = physics.BodyEpoch;
+        }
+        return BodySlot;
+    }
+}
