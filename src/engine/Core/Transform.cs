@@ -104,7 +104,8 @@ public sealed class Transform
     /// <summary>Finds a direct child by its exact name.</summary>
     public Transform? Find(string childName)
     {
-        foreach (var child in Children)
+        if (children is null) return null;
+        foreach (var child in children)
             if (!child.gameObject.IsDestroyed && child.gameObject.name == childName) return child;
         return null;
     }
