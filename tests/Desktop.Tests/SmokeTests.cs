@@ -49,6 +49,17 @@ public class SmokeTests
         Assert.Contains("--no-such-flag", result.Stderr);
     }
 
+    [Theory]
+    [InlineData("--scene", "Nowhere", "vorn: There is no scene named 'Nowhere'.")]
+    [InlineData("--play", "9", "vorn: Mission 9 is not open yet on this profile")]
+    public void A_window_run_whose_start_cannot_be_met_says_why_and_exits_with_code_2(string flag, string value, string message)
+    {
+        // The world is made while the window opens: what stops it still reaches the player, and ends the run.
+        var result = GameProcess.Run(window: true, "--data-dir", GameProcess.TempDir(), "--frames", "30", flag, value);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Stderr);
+    }
+
     [Fact]
     public void The_window_opens_runs_and_writes_a_screenshot()
     {

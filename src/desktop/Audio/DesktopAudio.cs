@@ -35,7 +35,8 @@ public sealed unsafe class DesktopAudio : IDisposable
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
-            Log.Info("No sound device: playing silently");
+            // Said whatever the log is set to: the game's settings, being read meanwhile, may have turned it off.
+            Log.Warning("No sound device: playing silently");
             return;
         }
         stream = Raylib.LoadAudioStream(SampleRate, 32, 1);

@@ -20,8 +20,8 @@ public static class DesktopWindow
 {
     public const string Title = "Vorn";
 
-    /// <summary>Opens the window, lets <paramref name="boot"/> make the world and load the first scene for the
-    /// window's size, then runs until done. Exit code 0, or 2 when there is no display.</summary>
+    /// <summary>Opens the window while <paramref name="boot"/> makes the world and loads the first scene for the
+    /// window's opening size, then runs until done. Exit code 0, or 2 when there is no display.</summary>
     public static int Run(DesktopOptions options, Action<(int Width, int Height)> boot)
     {
         if (!DisplayCheck.HasDisplay())
@@ -37,9 +37,13 @@ public static class DesktopWindow
         var placement = new WindowPlacement(options);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (width, height) = placement.OpeningSize;
+        // The world is made and its first scene built on a worker while the window and the sound device open:
+        // nothing in them draws.
+        var booting = Task.Run(() => boot((width, height)));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
+            booting.GetAwaiter().GetResult();
             Console.Error.WriteLine("vorn: the window could not be opened.");
             return 1;
         }
@@ -56,7 +60,7 @@ public static class DesktopWindow
         StartupTimeline.Mark("sound device open");
         try
         {
-            boot((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            booting.GetAwaiter().GetResult();
             placement.Attach(World.Current);
             using var frame = new WindowFrame(options.PlainTextures);
             StartupTimeline.Mark("atlas uploaded");
