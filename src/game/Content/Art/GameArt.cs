@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Vorn.Engine.Hosting;
 using Vorn.Engine.Rendering;
@@ -60,7 +61,10 @@ public static class GameArt
     {
         var jobs = drawing.ToArray();
         var results = new ArtPiece[jobs.Length][];
-        Parallel.For(0, jobs.Length, i => results[i] = jobs[i].draw().ToArray());
+        // The jobs come largest first, and each worker takes the next one as it is free: split into ranges,
+        // the few big pictures at the head of the list would all fall to one worker and be drawn in a row.
+        var oneAtATime = Partitioner.Create(Enumerable.Range(0, jobs.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(oneAtATime, i => results[i] = jobs[i].draw().ToArray());
         var pieces = results.SelectMany(r => r).ToArray();
         foreach (var piece in pieces) Resources.Register(piece.Path, piece.Sprite);
         return pieces.Select(p => p.Path).ToArray();
@@ -75,7 +79,7 @@ public static class GameArt
         {
             var layout = PictureLayout.Of(d);
             var now = modelsShownFirst.Contains(d.plane_name, StringComparer.Ordinal);
-            return (cost: now ? (float)layout.Width * layout.Height : 0f, draw: (Func<IEnumerable<ArtPiece>>)(() => now ? Warplane(d) : WarplaneLater(d, layout)));
+            return (cost: now ? (float)layout.Width * layout.Height : 0f, draw: (Func<IEnumerable<ArtPiece>>)(() => now ? WarplaneNow(d, layout) : WarplaneLater(d, layout)));
         });
         return aircraft.Concat(effects.SelectMany(Each)).OrderByDescending(j => j.Item1);
     }
@@ -96,12 +100,19 @@ public static class GameArt
     private static IEnumerable<(float cost, Func<IEnumerable<ArtPiece>> draw)> Each((float cost, IEnumerable<Func<ArtPiece>> pieces) group) =>
         group.pieces.Select(piece => (group.cost, draw: (Func<IEnumerable<ArtPiece>>)(() => [piece()])));
 
-    private static IEnumerable<ArtPiece> Warplane(AirframeDesign design)
+    /// <summary>The three sprites of a warplane the first screen shows, made now at their final size while they
+    /// are painted together on a thread of their own: they are the longest pictures of the first screen, so the
+    /// menu is built meanwhile, and only a frame that would draw them before the paint is dry waits for it.</summary>
+    private static IEnumerable<ArtPiece> WarplaneNow(AirframeDesign design, PictureLayout layout)
     {
-        var pictures = AircraftPainter.Paint(design);
-        yield return ArtPiece.Of(ArtPaths.Warplane(design.plane_name), pictures.Complete, pictures.WorldSize);
-        yield return ArtPiece.Of(ArtPaths.WarplaneAirframe(design.plane_name), pictures.Airframe, pictures.WorldSize);
-        yield return ArtPiece.Of(ArtPaths.WarplaneShadow(design.plane_name), pictures.Shadow, pictures.WorldSize, SpriteStorage.Grey);
+        var painting = Task.Factory.StartNew(() => AircraftPainter.Paint(design), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
+        ArtPiece Piece(string path, Func<AircraftPictures, RgbaImage> picture, SpriteStorage storage = SpriteStorage.AsDrawn) =>
+            new(path, new Sprite(path, layout.Width, layout.Height,
+                painting.ContinueWith(p => picture(p.GetAwaiter().GetResult()), TaskContinuationOptions.ExecuteSynchronously), size, storage));
+        yield return Piece(ArtPaths.Warplane(design.plane_name), p => p.Complete);
+        yield return Piece(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe);
+        yield return Piece(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow, SpriteStorage.Grey);
     }
 
     /// <summary>The three sprites of a warplane, made now at their final size and drawn together when the

@@ -48,7 +48,8 @@ public sealed class WarplanesAheadTests : IDisposable
         foreach (var airframe in AirframeTable.All)
         {
             var pictures = new[] { ArtPaths.Warplane(airframe.plane_name), ArtPaths.WarplaneAirframe(airframe.plane_name), ArtPaths.WarplaneShadow(airframe.plane_name) }.Select(Picture);
-            if (flyby.Contains(airframe.plane_name)) Assert.All(pictures, s => Assert.True(s.DrawnWhenMade, $"{s.Name} flies over the menu but was not drawn at start"));
+            if (flyby.Contains(airframe.plane_name))
+                Assert.All(pictures, s => Assert.True(s.DrawnAhead && !s.WaitsToBeWanted, $"{s.Name} flies over the menu but was not drawing from the start"));
             else Assert.All(pictures, s => Assert.True(s.WaitsToBeWanted, $"{s.Name} would be drawn by the background on every launch"));
         }
         Assert.All(unwanted, s => Assert.False(s.IsWanted, $"{s.Name} was drawn though no screen showed it"));
