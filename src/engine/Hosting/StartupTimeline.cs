@@ -10,25 +10,34 @@ namespace Vorn.Engine.Hosting;
 /// </summary>
 public static class StartupTimeline
 {
-    private static readonly DateTime Launched = LaunchTime();
-    private static readonly ConcurrentQueue<StartupStep> Steps = new();
+    // The process's launch is slow to read the first time (the runtime loads its process facility for it), and
+    // the first mark comes before anything else has started: it is read on a worker, and a mark keeps the
+    // clock's reading, turned into seconds after launch when asked for.
+    private static readonly Task<long> Launched = Task.Run(LaunchOnTheClock);
+    private static readonly ConcurrentQueue<(string Step, long At)> Steps = new();
 
     /// <summary>Seconds since the process was launched.</summary>
-    public static double SinceLaunch => (DateTime.Now - Launched).TotalSeconds;
+    public static double SinceLaunch => SecondsAt(Stopwatch.GetTimestamp());
 
-    public static void Mark(string step) => Steps.Enqueue(new StartupStep(step, SinceLaunch));
+    public static void Mark(string step) => Steps.Enqueue((step, Stopwatch.GetTimestamp()));
 
     /// <summary>The steps marked so far, in the order they ended.</summary>
-    public static StartupStep[] Marked => Steps.ToArray().OrderBy(s => s.Seconds).ToArray();
+    public static StartupStep[] Marked => Steps.ToArray().Select(s => new StartupStep(s.Step, SecondsAt(s.At))).OrderBy(s => s.Seconds).ToArray();
 
     /// <summary>One log line per step: "startup: 0.412 s art drawn".</summary>
     public static IEnumerable<string> Lines() =>
         Marked.Select(s => FormattableString.Invariant($"startup: {s.Seconds:F3} s {s.Step}"));
 
-    private static DateTime LaunchTime()
+    private static double SecondsAt(long clock) => Stopwatch.GetElapsedTime(Launched.GetAwaiter().GetResult(), clock).TotalSeconds;
+
+    /// <summary>The clock's reading at the moment the process was launched.</summary>
+    private static long LaunchOnTheClock()
     {
         using var self = Process.GetCurrentProcess();
-        return self.StartTime;
+        var started = self.StartTime;
+        var clock = Stopwatch.GetTimestamp();
+        var age = DateTime.Now - started;
+        return clock - (long)(age.TotalSeconds * Stopwatch.Frequency);
     }
 }
 
