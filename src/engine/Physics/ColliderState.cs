@@ -28,6 +28,9 @@ internal struct ColliderState
     public Vector2 Center;
     public float WorldRadius;
 
+    /// <summary>Whether the transform had no parent as of <see cref="PoseVersion"/>.</summary>
+    public bool Root;
+
     /// <summary>The attached body's slot in the motion array, negative for none, as of the world's body epoch
     /// <see cref="BodyEpoch"/> and the parent <see cref="BodyParent"/>.</summary>
     public int BodySlot;
@@ -45,8 +48,25 @@ internal struct ColliderState
             Center = new Vector2(world.X, world.Y);
             WorldRadius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             PoseVersion = t.Version;
+            Root = t.parent is null;
         }
         return (Center, WorldRadius);
+    }
+
+    /// <summary>Moves the circle along with the body on its own object, when that body's step was the only
+    /// change to the transform since the circle was worked out: the same sums as working it out again from the
+    /// transform, without visiting it. Only a root object's centre is its position and only another body
+    /// moves it in the same step; only a circle with no offset ignores the turn. The body in the slot last
+    /// looked up is this collider's own whenever it moves this transform alone, even if the slots have moved
+    /// since.</summary>
+    public bool FollowedBody(in BodyMotion body)
+    {
+        if (!Root || Offset != Vector2.Zero) return false;
+        if (body.Moves != Transform || body.SharesTransform || body.VersionBefore != PoseVersion) return false;
+        var move = body.StepDisplacement;
+        if (move != Vector2.Zero) Center = new Vector2(Center.X + move.X, Center.Y + move.Y);
+        PoseVersion = body.VersionAfter;
+        return true;
     }
 
     /// <summary>The attached body's slot, looked up again only when a body was made or destroyed in this world,

@@ -54,8 +54,13 @@ internal sealed class ColliderTable
         {
             ref var state = ref states[slot];
             if (!state.On) continue;
-            var bodySlot = state.Body(world);
-            var (center, radius) = state.Pose();
+            var bodySlot = state.BodySlot;
+            if (bodySlot < 0 || !state.FollowedBody(motion[bodySlot]))
+            {
+                bodySlot = state.Body(world);
+                state.Pose();
+            }
+            var (center, radius) = (state.Center, state.WorldRadius);
             var travel = bodySlot >= 0 && motion[bodySlot].Moves is not null ? motion[bodySlot].StepDisplacement : Vector2.Zero;
             var layer = state.Layer;
             Slots[i] = slot;

@@ -171,8 +171,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
         body.Slot = bodyEnd;
         bodies[bodyEnd] = body;
-        motion[bodyEnd++] = state with { Moves = null };
+        motion[bodyEnd++] = state with { Moves = null, SharesTransform = false };
         BodyEpoch++;
+        foreach (var component in body.gameObject.Components)
+            if (component is Rigidbody2D { Slot: >= 0 } other && other != body)
+                motion[other.Slot].SharesTransform = motion[body.Slot].SharesTransform = true;
     }
 
     internal void Enable(Rigidbody2D body)

@@ -25,6 +25,11 @@ public class ChangesBetweenStepsTests
     [InlineData("parent with a body", new[] { "1 zone enter bullet", "1 zone exit bullet" })]
     [InlineData("most others destroyed", new[] { "2 zone enter bullet", "2 zone exit bullet" })]
     [InlineData("own body destroyed under a moving one", new[] { "2 zone enter bullet", "2 zone exit bullet" })]
+    [InlineData("code moves a bullet flown by velocity", new[] { "1 zone enter bullet" })]
+    [InlineData("a second body on the same object", new[] { "1 zone enter bullet" })]
+    [InlineData("scale", new[] { "1 zone enter bullet" })]
+    [InlineData("carried by a body made after its own", new[] { "1 zone enter bullet" })]
+    [InlineData("turning with an offset", new[] { "1 zone enter bullet" })]
     public void A_change_between_steps_shows_in_the_next_step(string change, string[] expected)
     {
         var scene = new PhysicsScene();
@@ -151,6 +156,44 @@ public class ChangesBetweenStepsTests
                     var bullet = scene.Circle("bullet", -3.4f, 0f, 0.05f, body: true);
                     bullet.transform.SetParent(carrier.transform);
                     return () => GameObject.Destroy(bullet.GetComponent<Rigidbody2D>());
+                }
+            case "code moves a bullet flown by velocity":
+                {
+                    // Coming up from below at 0.6 a step, then put by code where its next step ends in the zone.
+                    var bullet = scene.Circle("bullet", 5f, -1.2f, 0.05f, velocity: new Vector2(0f, 30f));
+                    return () => bullet.transform.position = new Vector3(0f, -0.6f, 0f);
+                }
+            case "a second body on the same object":
+                {
+                    // Both bodies move the object, 0.6 a step each: 1.2 in all, from -2.4 into the zone in two steps.
+                    var bullet = scene.Circle("bullet", -2.4f, 0f, 0.05f, velocity: new Vector2(30f, 0f));
+                    bullet.AddComponent<Rigidbody2D>().velocity = new Vector2(30f, 0f);
+                    return () => { };
+                }
+            case "scale":
+                {
+                    var bullet = scene.Circle("bullet", -1.2f, 0f, 0.05f, velocity: new Vector2(0f, 0.5f));
+                    return () => bullet.transform.localScale = new Vector3(30f, 30f, 1f);
+                }
+            case "carried by a body made after its own":
+                {
+                    // The bullet's own body rests; the carrier, moved after it in every step, takes it 1.2 a step.
+                    var bullet = scene.Circle("bullet", -2.4f, 0f, 0.05f, body: true);
+                    var carrier = new GameObject("carrier");
+                    carrier.transform.position = new Vector3(-2.4f, 5f, 0f);
+                    carrier.AddComponent<Rigidbody2D>().velocity = new Vector2(60f, 0f);
+                    bullet.transform.SetParent(carrier.transform);
+                    return () => { };
+                }
+            case "turning with an offset":
+                {
+                    // A quarter turn in two steps swings the circle from straight right of the object into the zone.
+                    var bullet = scene.Circle("bullet", 0f, -1f, 0.05f, body: true);
+                    bullet.GetComponent<Collider2D>()!.offset = new Vector2(1f, 0f);
+                    var body = bullet.GetComponent<Rigidbody2D>()!;
+                    body.angularDrag = 0f;
+                    body.angularVelocity = 45f / PhysicsScene.Step;
+                    return () => { };
                 }
             default:
                 throw new ArgumentOutOfRangeException(nameof(change), change, "No such change.");
