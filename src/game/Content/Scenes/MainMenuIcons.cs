@@ -12,51 +12,75 @@ internal static class MainMenuIcons
     private const int Size = 96;
     private const int Over = 4;
 
-    public static Sprite Coin() => Paint("Menu/Coin", p =>
-    {
-        var d = Disc(p, 0.46f);
-        var rim = MathF.Abs(p.Length() - 0.36f) - 0.035f;
-        return d <= 0 ? (rim <= 0 ? Hex("#C98A16") : Shade(Hex("#FFC93C"), p)) : null;
-    });
+    // The badges' colours, read once: a shape is asked for its colour sixteen times a pixel.
+    private static readonly Color Red = Hex("#C8312B"), White = Hex("#F2F2F2"), Navy = Hex("#2D4A8C"), Olive = Hex("#56663E"),
+        Yellow = Hex("#F5C542"), Blue = Hex("#2D5CA8"), FieldGrey = Hex("#6B7466"), Slate = Hex("#6B7B8E"), Black = Hex("#141414");
 
-    public static Sprite Gem() => Paint("Menu/Gem", p =>
+    public static Sprite Coin()
     {
-        var d = MathF.Abs(p.X) * 1.15f + MathF.Abs(p.Y + 0.05f) - 0.48f;
-        if (p.Y < -0.18f) d = MathF.Max(MathF.Abs(p.X) - 0.44f - (p.Y + 0.18f) * 0.5f, -0.4f - p.Y);
-        if (d > 0) return null;
-        var facet = p.X < 0 ? 1.15f : 0.85f;
-        return Shade(Hex("#7FE0FF"), p) * new Color(facet, facet, facet);
-    });
+        Color edge = Hex("#C98A16"), gold = Hex("#FFC93C");
+        return Paint("Menu/Coin", p =>
+        {
+            var d = Disc(p, 0.46f);
+            var rim = MathF.Abs(p.Length() - 0.36f) - 0.035f;
+            return d <= 0 ? (rim <= 0 ? edge : Shade(gold, p)) : null;
+        });
+    }
+
+    public static Sprite Gem()
+    {
+        var ice = Hex("#7FE0FF");
+        return Paint("Menu/Gem", p =>
+        {
+            var d = MathF.Abs(p.X) * 1.15f + MathF.Abs(p.Y + 0.05f) - 0.48f;
+            if (p.Y < -0.18f) d = MathF.Max(MathF.Abs(p.X) - 0.44f - (p.Y + 0.18f) * 0.5f, -0.4f - p.Y);
+            if (d > 0) return null;
+            var facet = p.X < 0 ? 1.15f : 0.85f;
+            return Shade(ice, p) * new Color(facet, facet, facet);
+        });
+    }
 
     /// <summary>A drop of fuel, warm orange, with a glint towards the light.</summary>
-    public static Sprite Fuel() => Paint("Menu/Fuel", p =>
+    public static Sprite Fuel()
     {
-        const float tip = -0.44f, centre = 0.12f, radius = 0.3f;
-        var round = (p - new Vector2(0, centre)).Length() <= radius;
-        var cone = p.Y >= tip && p.Y <= centre && MathF.Abs(p.X) <= radius * 0.92f * (p.Y - tip) / (centre - tip);
-        if (!round && !cone) return null;
-        var glint = (p - new Vector2(-0.11f, 0.06f)).Length() < 0.07f;
-        return glint ? Hex("#FFE2B0") : Shade(Hex("#F0902E"), p);
-    });
+        Color light = Hex("#FFE2B0"), orange = Hex("#F0902E");
+        return Paint("Menu/Fuel", p =>
+        {
+            const float tip = -0.44f, centre = 0.12f, radius = 0.3f;
+            var round = (p - new Vector2(0, centre)).Length() <= radius;
+            var cone = p.Y >= tip && p.Y <= centre && MathF.Abs(p.X) <= radius * 0.92f * (p.Y - tip) / (centre - tip);
+            if (!round && !cone) return null;
+            var glint = (p - new Vector2(-0.11f, 0.06f)).Length() < 0.07f;
+            return glint ? light : Shade(orange, p);
+        });
+    }
 
-    public static Sprite Lock() => Paint("Menu/Lock", p =>
+    public static Sprite Lock()
     {
-        var body = Box(p - new Vector2(0, 0.14f), new Vector2(0.32f, 0.26f), 0.06f);
-        var shackle = MathF.Abs((p - new Vector2(0, -0.14f)).Length() - 0.2f) - 0.06f;
-        if (p.Y > -0.14f) shackle = MathF.Max(shackle, MathF.Abs(MathF.Abs(p.X) - 0.2f) - 0.06f);
-        if (p.Y > 0.05f) shackle = 1;
-        if (MathF.Min(body, shackle) > 0) return null;
-        var hole = (p - new Vector2(0, 0.12f)).Length() < 0.07f;
-        return hole ? Hex("#1E2935") : Shade(Hex("#D9E1EA"), p);
-    });
+        Color keyhole = Hex("#1E2935"), steel = Hex("#D9E1EA");
+        return Paint("Menu/Lock", p =>
+        {
+            var body = Box(p - new Vector2(0, 0.14f), new Vector2(0.32f, 0.26f), 0.06f);
+            var shackle = MathF.Abs((p - new Vector2(0, -0.14f)).Length() - 0.2f) - 0.06f;
+            if (p.Y > -0.14f) shackle = MathF.Max(shackle, MathF.Abs(MathF.Abs(p.X) - 0.2f) - 0.06f);
+            if (p.Y > 0.05f) shackle = 1;
+            if (MathF.Min(body, shackle) > 0) return null;
+            var hole = (p - new Vector2(0, 0.12f)).Length() < 0.07f;
+            return hole ? keyhole : Shade(steel, p);
+        });
+    }
 
-    public static Sprite Check() => Paint("Menu/Check", p =>
+    public static Sprite Check()
     {
-        if (Disc(p, 0.46f) > 0) return null;
-        var a = Segment(p, new Vector2(-0.22f, 0.02f), new Vector2(-0.06f, 0.18f));
-        var b = Segment(p, new Vector2(-0.06f, 0.18f), new Vector2(0.24f, -0.16f));
-        return MathF.Min(a, b) < 0.065f ? Color.white : Shade(Hex("#62BE6A"), p);
-    });
+        var green = Hex("#62BE6A");
+        return Paint("Menu/Check", p =>
+        {
+            if (Disc(p, 0.46f) > 0) return null;
+            var a = Segment(p, new Vector2(-0.22f, 0.02f), new Vector2(-0.06f, 0.18f));
+            var b = Segment(p, new Vector2(-0.06f, 0.18f), new Vector2(0.24f, -0.16f));
+            return MathF.Min(a, b) < 0.065f ? Color.white : Shade(green, p);
+        });
+    }
 
     /// <summary>The nation's marking as a round badge.</summary>
     public static Sprite Flag(string nation) => Paint("Menu/Flag/" + nation, p =>
@@ -65,12 +89,12 @@ internal static class MainMenuIcons
         if (r > 0.46f) return null;
         return nation switch
         {
-            "UK" => r < 0.16f ? Hex("#C8312B") : r < 0.3f ? Hex("#F2F2F2") : Hex("#2D4A8C"),
-            "USA" => Star(p, 0.34f) ? Hex("#F2F2F2") : Hex("#2D4A8C"),
-            "USSR" => Star(p, 0.4f) ? Hex("#C8312B") : Star(p, 0.45f) ? Hex("#F2F2F2") : Hex("#56663E"),
-            "SAF" => CrownDots(p) ? Hex("#F5C542") : Hex("#2D5CA8"),
-            "GER_PL" => CrossMark(p) is { } c ? c : Hex("#6B7466"),
-            _ => Shade(Hex("#6B7B8E"), p),
+            "UK" => r < 0.16f ? Red : r < 0.3f ? White : Navy,
+            "USA" => Star(p, 0.34f) ? White : Navy,
+            "USSR" => Star(p, 0.4f) ? Red : Star(p, 0.45f) ? White : Olive,
+            "SAF" => CrownDots(p) ? Yellow : Blue,
+            "GER_PL" => CrossMark(p) is { } c ? c : FieldGrey,
+            _ => Shade(Slate, p),
         };
     });
 
@@ -89,7 +113,7 @@ internal static class MainMenuIcons
     private static Color? CrossMark(Vector2 p)
     {
         var arm = MathF.Min(MathF.Max(MathF.Abs(p.X) - 0.08f, MathF.Abs(p.Y) - 0.34f), MathF.Max(MathF.Abs(p.Y) - 0.08f, MathF.Abs(p.X) - 0.34f));
-        return arm < 0 ? Hex("#141414") : arm < 0.05f ? Hex("#F2F2F2") : null;
+        return arm < 0 ? Black : arm < 0.05f ? White : null;
     }
 
     private static float Disc(Vector2 p, float r) => p.Length() - r;

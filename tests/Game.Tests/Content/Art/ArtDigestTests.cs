@@ -3,6 +3,7 @@ using System.Text;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Content.Art;
+using Vorn.Game.Content.Scenes;
 
 namespace Vorn.Game.Tests.Content.Art;
 
@@ -46,6 +47,15 @@ public class ArtDigestTests
             .SelectMany(name => HangarPictures.For(name) is var (airframe, shadow) ? new[] { (name, airframe), (name + "/Shadow", shadow) } : []);
 
         Assert.Equal("e8f9b0c78763d1f3", Digest(pictures));
+    }
+
+    [Fact]
+    public void The_menus_own_icons_are_drawn_as_before()
+    {
+        var icons = new[] { MainMenuIcons.Coin(), MainMenuIcons.Gem(), MainMenuIcons.Fuel(), MainMenuIcons.Lock(), MainMenuIcons.Check() }
+            .Concat(new[] { "UK", "USA", "USSR", "SAF", "GER_PL", "" }.Select(MainMenuIcons.Flag));
+
+        Assert.Equal("d5a51aae571f7642", Digest(icons.Select(s => (s.Name, s))));
     }
 
     private static string Digest(IEnumerable<(string Path, Sprite Sprite)> pictures)
