@@ -40,6 +40,8 @@ public static class GameBoot
 {
     private static readonly Lazy<Task> ContentDrawn = new(() => Task.Run(DrawContent), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<bool> Registered = new(RegisterScenesAndTemplates, LazyThreadSafetyMode.ExecutionAndPublication);
+    // The pictures the first scene draws ahead of its build (the hangar's preview), once the first start has begun them.
+    private static readonly TaskCompletionSource<Task> PreviewBegun = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The scene a plain start opens on.</summary>
     public const string FirstScene = "MainMenu";
@@ -71,6 +73,11 @@ public static class GameBoot
     /// loses none. Throws the first file that could not be written.</summary>
     public static void FinishSaves() => FirstTimeLoading.FinishWriting();
 
+    /// <summary>Completes once the art is made and the pictures the first scene has drawn ahead of its build are
+    /// drawn, while the scene itself may still be being built: a window packs them into its atlas meanwhile, all
+    /// in one batch as before.</summary>
+    public static Task FirstPicturesDrawn => Task.WhenAll(ContentDrawn.Value, PreviewBegun.Task.Unwrap());
+
     /// <summary>Makes the game's content on the first call; later calls (from any thread) wait for that one.</summary>
     public static void RegisterContent()
     {
@@ -86,7 +93,8 @@ public static class GameBoot
     {
         // The menu music waits for the first frame: on a machine of few cores, synthesising it would slow down
         // everything the first screen needs.
-        Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.BuildEffects, Content.Scenes.MainMenuBackdrop.Prepare);
+        Parallel.Invoke(Content.Art.GameArt.Build, Content.Sound.GameSound.BuildEffects, Content.Scenes.MainMenuBackdrop.Prepare,
+            Content.Scenes.MainMenuArt.Prepare);
         StartupTimeline.Mark("art and sounds made");
     }
 
@@ -142,8 +150,10 @@ public static class GameBoot
     /// menu is built, it is ready when the hangar first shows instead of holding up the menu's first frame.</summary>
     private static void PrepareHangarPreview()
     {
-        if (Settings.LoadStored()?.currentWarplane?.plane_name is { } selected)
-            _ = Task.Run(() => Content.Art.HangarPictures.For(selected));
+        var preview = Settings.LoadStored()?.currentWarplane?.plane_name is { } selected
+            ? Task.Run(() => Content.Art.HangarPictures.For(selected))
+            : Task.CompletedTask;
+        PreviewBegun.TrySetResult(preview);
     }
 
     /// <summary>A mission asked for without a scene is flown in the scene it belongs to ("3" in "BattleScene",

@@ -60,10 +60,13 @@ public static class DesktopWindow
         StartupTimeline.Mark("sound device open");
         try
         {
-            booting.GetAwaiter().GetResult();
-            placement.Attach(World.Current);
+            // The atlas takes the art while the first scene is still being built (a start that fails stops here).
+            Task.WaitAny(GameBoot.FirstPicturesDrawn, booting);
+            if (booting.IsFaulted) booting.GetAwaiter().GetResult();
             using var frame = new WindowFrame(options.PlainTextures);
             StartupTimeline.Mark("atlas uploaded");
+            booting.GetAwaiter().GetResult();
+            placement.Attach(World.Current);
             var failed = Loop(options, frame, audio);
             WindowPlacement.Close(World.Current);
             return failed ? 1 : 0;

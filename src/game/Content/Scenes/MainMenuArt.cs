@@ -24,6 +24,14 @@ internal static class MainMenuArt
     public static Sprite Owned => owned.Value;
     private static readonly Lazy<Sprite> neutral = new(() => MainMenuIcons.Flag(""));
 
+    /// <summary>Paints the menu's own pictures that the shared art has none of (the tick on what is owned, the
+    /// plain badge), with the rest of the first screen's art: the window packs them all together.</summary>
+    public static void Prepare()
+    {
+        _ = owned.Value;
+        _ = neutral.Value;
+    }
+
     /// <summary>The nation's badge; a plain grey one for a nation without a marking.</summary>
     public static Sprite Flag(string nation) => flags.TryGetValue(nation, out var flag) ? flag.Value : neutral.Value;
 
