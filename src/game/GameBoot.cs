@@ -128,9 +128,9 @@ public static class GameBoot
         Log.Enabled = true;
         Advertising.Local.Fill = options.Ads;
         ApplyConfig();
+        PrepareHangarPreview();
         FirstTimeLoading.EnsureStartedUpWritingBehind();
         if (options.Play is not null) Menu.MenuPilot.Check(options.Play);
-        PrepareHangarPreview();
         // A battle opened straight from the command line has not passed the settings panel, which is what
         // normally loads the player's switches; read them here so the battle never finds none.
         if (InGameSettings.Instance is null)
@@ -146,11 +146,13 @@ public static class GameBoot
         StartupTimeline.Mark("first scene built");
     }
 
-    /// <summary>The hangar shows the selected warplane drawn finer than in battle; drawn on a worker while the
-    /// menu is built, it is ready when the hangar first shows instead of holding up the menu's first frame.</summary>
+    /// <summary>The hangar shows the selected warplane drawn finer than in battle; drawn on a worker from before
+    /// the saves are read (a first start's profile flies the warplane it is about to be given), it is ready when
+    /// the hangar first shows instead of holding up the menu's first frame.</summary>
     private static void PrepareHangarPreview()
     {
-        var preview = Settings.LoadStored()?.currentWarplane?.plane_name is { } selected
+        OutData.SetPaths(DataDirectory.Path);
+        var preview = Settings.SelectedWarplaneName() is { } selected
             ? Task.Run(() => Content.Art.HangarPictures.For(selected))
             : Task.CompletedTask;
         PreviewBegun.TrySetResult(preview);

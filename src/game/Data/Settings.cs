@@ -45,10 +45,15 @@ public sealed class Settings
     /// <summary>The profile of the very first start: the defaults, flying the first catalogue warplane as built.</summary>
     public static Settings CreateFirstProfile()
     {
-        var profile = new Settings { currentWarplane = WarplaneCatalogue.Create()[0] };
+        var profile = new Settings { currentWarplane = FirstWarplane() };
         profile.Save();
         return profile;
     }
+
+    /// <summary>The model the profile flies: the stored profile's choice, or the one a first start will give it.</summary>
+    public static string? SelectedWarplaneName() => LoadStored() is { } stored ? stored.currentWarplane?.plane_name : FirstWarplane().plane_name;
+
+    private static Warplane FirstWarplane() => WarplaneCatalogue.Create()[0];
 
     /// <summary>Adds experience and levels up as often as it suffices; each threshold grows to
     /// int(t × 0.165 + t + 33). Like the currencies, experience stops at the 32-bit range's end instead of

@@ -119,4 +119,28 @@ public class SettingsTests
     }
 
     private static void OutDataFor(SaveDirectory dir) => OutData.SetPaths(dir.Root);
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Spitfire")]
+    public void The_selected_model_is_known_before_start_up_and_is_the_one_start_up_leaves_selected(string? chosen)
+    {
+        using var dir = new SaveDirectory();
+        OutData.SetPaths(dir.Root);
+        if (chosen is not null)
+        {
+            dir.StartGame();
+            var profile = Settings.Load();
+            profile.currentWarplane = WarplaneCatalogue.Create().Single(w => w.plane_name == chosen);
+            profile.Save();
+        }
+
+        // The hangar's preview begins painting this model before the saves are read.
+        var known = Settings.SelectedWarplaneName();
+        dir.StartGame();
+
+        Assert.NotNull(known);
+        Assert.Equal(Settings.Load().currentWarplane?.plane_name, known);
+        if (chosen is not null) Assert.Equal(chosen, known);
+    }
 }
