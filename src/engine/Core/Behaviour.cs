@@ -66,6 +66,10 @@ public abstract class Behaviour : Component
     /// <summary>Engine facilities only: this behaviour's object changed its physics layer.</summary>
     internal virtual void OnLayerChanged() { }
 
+    /// <summary>Engine facilities only: this behaviour's object, or one of its parents, moved under another
+    /// parent.</summary>
+    internal virtual void OnParentChanged() { }
+
     /// <summary>Runs the routine at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.World.Scheduler.Start(this, routine);
 

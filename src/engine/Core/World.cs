@@ -152,7 +152,18 @@ public sealed partial class World
     internal void OnParentChanged(GameObject obj, bool wasActive)
     {
         if (obj.Dormant) return;
+        AnnounceParentChanged(obj);
         OnLivenessMaybeChanged(obj, wasActive && !obj.IsDestroyed);
+    }
+
+    /// <summary>Tells every behaviour of a tree that moved under another parent (physics colliders then look
+    /// up the body they move with again).</summary>
+    private static void AnnounceParentChanged(GameObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is Behaviour behaviour) behaviour.OnParentChanged();
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++) AnnounceParentChanged(children[i].gameObject);
     }
 
     /// <summary>Runs the hooks for a subtree whose liveness may have flipped.</summary>

@@ -91,6 +91,12 @@ public class Collider2D : Behaviour
         if (Slot >= 0) State.Layer = gameObject.layer;
     }
 
+    /// <summary>Another parent may bring another body: looked up again at the next need.</summary>
+    internal override void OnParentChanged()
+    {
+        if (Slot >= 0) State.BodyEpoch = -1;
+    }
+
     internal (Vector2 Center, float Radius) Pose()
     {
         ref var state = ref State;

@@ -32,10 +32,9 @@ internal struct ColliderState
     public bool Root;
 
     /// <summary>The attached body's slot in the motion array, negative for none, as of the world's body epoch
-    /// <see cref="BodyEpoch"/> and the parent <see cref="BodyParent"/>.</summary>
+    /// <see cref="BodyEpoch"/>; -1 when the object or one of its parents moved under another parent since.</summary>
     public int BodySlot;
     public int BodyEpoch;
-    public Transform? BodyParent;
 
     /// <summary>The world circle, recomputed only when the transform (or a parent) or the shape changed.</summary>
     public (Vector2 Center, float Radius) Pose()
@@ -70,15 +69,13 @@ internal struct ColliderState
     }
 
     /// <summary>The attached body's slot, looked up again only when a body was made or destroyed in this world,
-    /// the bodies' slots moved, or the collider changed parent (pooled objects switching on and off cost no
-    /// look-up).</summary>
+    /// the bodies' slots moved, or the object or a parent of it changed parent (pooled objects switching on and
+    /// off cost no look-up).</summary>
     public int Body(PhysicsWorld physics)
     {
-        var parent = Transform!.parent;
-        if (BodyEpoch != physics.BodyEpoch || BodyParent != parent)
+        if (BodyEpoch != physics.BodyEpoch)
         {
-            BodySlot = Transform.gameObject.GetComponentInParent<Rigidbody2D>()?.Slot ?? -1;
-            BodyParent = parent;
+            BodySlot = Transform!.gameObject.GetComponentInParent<Rigidbody2D>()?.Slot ?? -1;
             BodyEpoch = physics.BodyEpoch;
         }
         return BodySlot;

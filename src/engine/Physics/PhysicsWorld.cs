@@ -55,7 +55,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private int colliderEnd, colliderHoles;
 
     /// <summary>Moves on when a body is made or destroyed or the bodies' slots move: colliders then look their
-    /// body up again.</summary>
+    /// body up again. Never negative.</summary>
     internal int BodyEpoch;
     private float cellSizeValue = 2f;
     private readonly ColliderTable table = new();
@@ -128,7 +128,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
         collider.Slot = colliderEnd;
         colliders[colliderEnd] = collider;
-        states[colliderEnd++] = state with { On = false, BodyEpoch = BodyEpoch - 1 };
+        states[colliderEnd++] = state with { On = false, BodyEpoch = -1 };
     }
 
     internal void Add(Collider2D collider)

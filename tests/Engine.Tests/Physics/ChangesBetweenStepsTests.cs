@@ -23,6 +23,7 @@ public class ChangesBetweenStepsTests
     [InlineData("body switched off", new string[0])]
     [InlineData("body switched on", new[] { "1 zone enter bullet", "1 zone exit bullet" })]
     [InlineData("parent with a body", new[] { "1 zone enter bullet", "1 zone exit bullet" })]
+    [InlineData("parent's parent with a body", new[] { "1 zone enter bullet", "1 zone exit bullet" })]
     [InlineData("most others destroyed", new[] { "2 zone enter bullet", "2 zone exit bullet" })]
     [InlineData("own body destroyed under a moving one", new[] { "2 zone enter bullet", "2 zone exit bullet" })]
     [InlineData("code moves a bullet flown by velocity", new[] { "1 zone enter bullet" })]
@@ -131,6 +132,21 @@ public class ChangesBetweenStepsTests
                     carrier.AddComponent<Rigidbody2D>().velocity = new Vector2(60f, 0f);
                     var bullet = scene.Circle("bullet", -1f, 0f, 0.05f);
                     return () => bullet.transform.SetParent(carrier.transform);
+                }
+            case "parent's parent with a body":
+                {
+                    // The bullet hangs under a holder held by a resting body; the holder then moves under a body
+                    // flying at 1.2 a step, which takes the bullet through the zone in the next step.
+                    var resting = new GameObject("resting");
+                    resting.AddComponent<Rigidbody2D>();
+                    var holder = new GameObject("holder");
+                    holder.transform.SetParent(resting.transform);
+                    var bullet = scene.Circle("bullet", -0.6f, 0f, 0.05f);
+                    bullet.transform.SetParent(holder.transform);
+                    var carrier = new GameObject("carrier");
+                    carrier.transform.position = new Vector3(-3.4f, 5f, 0f);
+                    carrier.AddComponent<Rigidbody2D>().velocity = new Vector2(60f, 0f);
+                    return () => holder.transform.SetParent(carrier.transform);
                 }
             case "most others destroyed":
                 {
