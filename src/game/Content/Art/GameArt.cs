@@ -103,29 +103,36 @@ public static class GameArt
     /// <summary>The three sprites of a warplane the first screen shows, made now at their final size while they
     /// are painted together on a thread of their own: they are the longest pictures of the first screen, so the
     /// menu is built meanwhile, and only a frame that would draw them before the paint is dry waits for it.</summary>
-    private static IEnumerable<ArtPiece> WarplaneNow(AirframeDesign design, PictureLayout layout)
+    private static ArtPiece[] WarplaneNow(AirframeDesign design, PictureLayout layout)
     {
         var painting = Task.Factory.StartNew(() => AircraftPainter.Paint(design), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
-        ArtPiece Piece(string path, Func<AircraftPictures, RgbaImage> picture, SpriteStorage storage = SpriteStorage.AsDrawn) =>
-            new(path, new Sprite(path, layout.Width, layout.Height,
-                painting.ContinueWith(p => picture(p.GetAwaiter().GetResult()), TaskContinuationOptions.ExecuteSynchronously), size, storage));
-        yield return Piece(ArtPaths.Warplane(design.plane_name), p => p.Complete);
-        yield return Piece(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe);
-        yield return Piece(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow, SpriteStorage.Grey);
+        return WarplanePieces(design, (path, picture, storage) => new Sprite(path, layout.Width, layout.Height,
+            painting.ContinueWith(p => picture(p.GetAwaiter().GetResult()), TaskContinuationOptions.ExecuteSynchronously), size, storage));
     }
 
     /// <summary>The three sprites of a warplane, made now at their final size and drawn together when the
     /// first of them is begun or asked for; the background never draws them.</summary>
-    private static IEnumerable<ArtPiece> WarplaneLater(AirframeDesign design, PictureLayout layout)
+    private static ArtPiece[] WarplaneLater(AirframeDesign design, PictureLayout layout)
     {
         var pictures = new Lazy<AircraftPictures>(() => AircraftPainter.Paint(design), LazyThreadSafetyMode.ExecutionAndPublication);
         var size = new Vector2(layout.WorldWidth, layout.WorldHeight);
-        Sprite Later(string path, Func<AircraftPictures, RgbaImage> picture, SpriteStorage storage = SpriteStorage.AsDrawn) =>
-            new(path, layout.Width, layout.Height, () => picture(pictures.Value), size, storage, waitsToBeWanted: true);
-        yield return new ArtPiece(ArtPaths.Warplane(design.plane_name), Later(ArtPaths.Warplane(design.plane_name), p => p.Complete));
-        yield return new ArtPiece(ArtPaths.WarplaneAirframe(design.plane_name), Later(ArtPaths.WarplaneAirframe(design.plane_name), p => p.Airframe));
-        yield return new ArtPiece(ArtPaths.WarplaneShadow(design.plane_name), Later(ArtPaths.WarplaneShadow(design.plane_name), p => p.Shadow, SpriteStorage.Grey));
+        return WarplanePieces(design, (path, picture, storage) =>
+            new Sprite(path, layout.Width, layout.Height, () => picture(pictures.Value), size, storage, waitsToBeWanted: true));
+    }
+
+    /// <summary>A warplane's three pictures, each made by <paramref name="sprite"/> from where it is registered,
+    /// which of the painting's images it shows and how it is stored.</summary>
+    private static ArtPiece[] WarplanePieces(AirframeDesign design, Func<string, Func<AircraftPictures, RgbaImage>, SpriteStorage, Sprite> sprite)
+    {
+        var name = design.plane_name;
+        (string Path, Func<AircraftPictures, RgbaImage> Picture, SpriteStorage Storage)[] pieces =
+        [
+            (ArtPaths.Warplane(name), p => p.Complete, SpriteStorage.AsDrawn),
+            (ArtPaths.WarplaneAirframe(name), p => p.Airframe, SpriteStorage.AsDrawn),
+            (ArtPaths.WarplaneShadow(name), p => p.Shadow, SpriteStorage.Grey),
+        ];
+        return pieces.Select(piece => new ArtPiece(piece.Path, sprite(piece.Path, piece.Picture, piece.Storage))).ToArray();
     }
 
     private static IEnumerable<Func<ArtPiece>> Propellers() =>
