@@ -28,8 +28,9 @@ public class Collider2D : Behaviour
     internal int FirstTouch;
     internal int TouchStamp;
 
-    /// <summary>The contact comparison that gave this collider a pass-through report.</summary>
-    internal int PassThroughStamp;
+    /// <summary>The contact comparison whose reports were going out when this collider last left the world:
+    /// its pass-throughs still waiting in those reports are dropped unheard.</summary>
+    internal int LeftStamp;
 
     private ref ColliderState State => ref Slot >= 0 ? ref Physics!.State(Slot) : ref unplaced;
 

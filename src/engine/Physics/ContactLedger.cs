@@ -37,7 +37,7 @@ internal sealed class ContactLedger
     private bool exitAfterCurrent;
 
     /// <summary>Moves on with every comparison; a collider stamped with the current one has its marks from
-    /// this step (where its pairs begin in the touching set, whether it has a pass-through waiting).</summary>
+    /// this step (where its pairs begin in the touching set, whether it left while the step's reports went out).</summary>
     private int stamp;
 
     public int TouchingCount { get; private set; }
@@ -68,7 +68,6 @@ internal sealed class ContactLedger
     {
         if (!pair.TouchingAtEnd)
         {
-            pair.A.PassThroughStamp = pair.B.PassThroughStamp = stamp;
             AddReport(pair, ReportKind.PassThrough);
             return;
         }
@@ -116,7 +115,7 @@ internal sealed class ContactLedger
             for (cursor = 0; cursor < reportCount; cursor++)
             {
                 var report = reports[cursor];
-                if (report.Cancelled) continue;
+                if (report.Cancelled || report.Kind == ReportKind.PassThrough && (report.A.LeftStamp == stamp || report.B.LeftStamp == stamp)) continue;
                 if (report.Kind == ReportKind.Exit)
                 {
                     if (report.Trigger) ContactDelivery.Both(ContactHook.TriggerExit, report.A, report.B);
@@ -139,7 +138,9 @@ internal sealed class ContactLedger
     /// <summary>A collider left the world: ends its pairs, reporting the exits that are owed.</summary>
     public void Leave(Collider2D collider)
     {
-        if (cursor >= 0) DropWaitingPassThroughs(collider);
+        // Its pass-throughs still waiting are dropped as delivery reaches them: every one of them comes
+        // after the report being delivered now.
+        if (cursor >= 0) collider.LeftStamp = stamp;
         if (collider.TouchCount <= 0) return;
         var pairs = touching.Items;
         var first = collider.TouchStamp == stamp ? collider.FirstTouch : 0;
@@ -154,16 +155,6 @@ internal sealed class ContactLedger
             if (cursor >= 0 && announcedBy > cursor) reports[announcedBy].Cancelled = true;
             else if (cursor >= 0 && announcedBy == cursor) exitAfterCurrent = true;
             else if (trigger) ContactDelivery.Both(ContactHook.TriggerExit, a, b);
-        }
-    }
-
-    private void DropWaitingPassThroughs(Collider2D collider)
-    {
-        if (collider.PassThroughStamp != stamp) return;
-        for (var r = cursor + 1; r < reportCount; r++)
-        {
-            ref var report = ref reports[r];
-            if (report.Kind == ReportKind.PassThrough && (report.A == collider || report.B == collider)) report.Cancelled = true;
         }
     }
 }
