@@ -20,6 +20,10 @@ public sealed class GameObject : EngineObject
     /// <summary>Survives scene loads (set on a root object).</summary>
     internal bool KeepAcrossLoads;
 
+    /// <summary>Every hook any behaviour ever added here overrides: an object that hears no contact of a kind is
+    /// passed over without visiting its components.</summary>
+    internal HookMask BehaviourHooks;
+
     /// <summary>Holds (or once held) a canvas: changes in this tree concern the layout.</summary>
     internal bool RootsLayout;
 

@@ -3,7 +3,8 @@ using System.Reflection;
 
 namespace Vorn.Engine.Core;
 
-/// <summary>Which tick hooks a behaviour type overrides, so the loop skips idle behaviours for free.</summary>
+/// <summary>Which tick and contact hooks a behaviour type overrides, so the loop skips idle behaviours and the
+/// physics skips deaf objects for free.</summary>
 [Flags]
 internal enum HookMask
 {
@@ -11,6 +12,9 @@ internal enum HookMask
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    TriggerEnter = 8,
+    TriggerExit = 16,
+    CollisionEnter = 32,
 }
 
 internal static class HookMasks
@@ -25,12 +29,15 @@ internal static class HookMasks
         if (Overrides(type, "FixedUpdate")) mask |= HookMask.FixedUpdate;
         if (Overrides(type, "Update")) mask |= HookMask.Update;
         if (Overrides(type, "LateUpdate")) mask |= HookMask.LateUpdate;
+        if (Overrides(type, "OnTriggerEnter2D", typeof(Physics.Collider2D))) mask |= HookMask.TriggerEnter;
+        if (Overrides(type, "OnTriggerExit2D", typeof(Physics.Collider2D))) mask |= HookMask.TriggerExit;
+        if (Overrides(type, "OnCollisionEnter2D", typeof(Physics.Collider2D))) mask |= HookMask.CollisionEnter;
         return mask;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return info is not null && info.DeclaringType != typeof(Behaviour);
     }
 }

@@ -103,6 +103,7 @@ public sealed partial class World
         if (component is Behaviour behaviour)
         {
             behaviour.Hooks = HookMasks.For(behaviour.GetType());
+            obj.BehaviourHooks |= behaviour.Hooks;
             behaviours.Add(behaviour);
             TrackTicks(behaviour);
             if (obj.IsLive) Wake(behaviour);

@@ -26,17 +26,26 @@ internal static class ContactDelivery
     {
         var own = self.gameObject;
         ToObject(hook, own, other);
+        // A root object's collider moves with a body of its own or none.
+        if (own.transform.parent is null) return;
         var body = self.Body();
         if (body is not null && body.gameObject != own) ToObject(hook, body.gameObject, other);
     }
 
     private static void ToObject(ContactHook hook, GameObject target, Collider2D other)
     {
+        var heard = hook switch
+        {
+            ContactHook.TriggerEnter => HookMask.TriggerEnter,
+            ContactHook.TriggerExit => HookMask.TriggerExit,
+            _ => HookMask.CollisionEnter,
+        };
+        if ((target.BehaviourHooks & heard) == 0) return;
         // Indexed: a hook may add components to its own object while we walk them.
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { LiveEnabled: true, IsDestroyed: false } behaviour) continue;
+            if (components[i] is not Behaviour { LiveEnabled: true, IsDestroyed: false } behaviour || (behaviour.Hooks & heard) == 0) continue;
             switch (hook)
             {
                 case ContactHook.TriggerEnter: behaviour.InvokeOnTriggerEnter2D(other); break;
