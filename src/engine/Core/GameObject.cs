@@ -31,7 +31,7 @@ public sealed class GameObject : EngineObject
     {
         nameValue = name;
         World = World.Current;
-        transform = new Transform(this);
+        transform = World.TakeTransform(this);
         World.Register(this);
     }
 

@@ -14,9 +14,10 @@ public sealed class Transform
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    /// <summary>Made by the world, which hands it to its object.</summary>
+    internal Transform() { }
 
-    public GameObject gameObject { get; }
+    public GameObject gameObject { get; internal set; } = null!;
     public Transform? parent { get; private set; }
     public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
     public int childCount => children?.Count ?? 0;
