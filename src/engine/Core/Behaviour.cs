@@ -14,7 +14,8 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool LiveEnabled;
-    internal readonly List<Coroutine> Routines = new();
+    /// <summary>Made with the first routine: most behaviours never run one, and leaving then visits no list.</summary>
+    internal List<Coroutine>? Routines;
     internal HookMask Hooks;
 
     public bool enabled
@@ -77,11 +78,12 @@ public abstract class Behaviour : Component
     {
         if (routine is null) return;
         routine.Stop();
-        Routines.Remove(routine);
+        Routines?.Remove(routine);
     }
 
     public void StopAllCoroutines()
     {
+        if (Routines is null) return;
         foreach (var routine in Routines) routine.Stop();
         Routines.Clear();
     }

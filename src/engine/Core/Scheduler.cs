@@ -28,7 +28,7 @@ public sealed class Scheduler
             coroutine.Finish();
             return coroutine;
         }
-        owner.Routines.Add(coroutine);
+        (owner.Routines ??= new()).Add(coroutine);
         Advance(coroutine);
         return coroutine;
     }
@@ -148,6 +148,6 @@ public sealed class Scheduler
     private static void Finish(Coroutine routine)
     {
         routine.Finish();
-        routine.Owner.Routines.Remove(routine);
+        routine.Owner.Routines?.Remove(routine);
     }
 }
