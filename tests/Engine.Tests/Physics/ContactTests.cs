@@ -160,4 +160,39 @@ public class ContactTests
         scene.Frames(1);
         Assert.Equal(new[] { "50 plane enter bullet", "50 plane enter parked" }, scene.Journal);
     }
+
+    /// <summary>Hears exits only.</summary>
+    private sealed class ExitListener : Behaviour
+    {
+        public List<string> Journal = new();
+        protected override void OnTriggerExit2D(Collider2D other) => Journal.Add($"{Time.frameCount} exit {other.name}");
+    }
+
+    /// <summary>Hears through the hooks its base class overrides.</summary>
+    private sealed class InheritedListener : ContactProbe;
+
+    [Fact]
+    public void Every_listener_hears_what_it_listens_for_however_it_came_by_the_hook_and_whenever_it_was_added()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.Circle("zone", 0f, 0f, 0.6f, trigger: true);
+        var exits = zone.AddComponent<ExitListener>();
+        var inherited = zone.AddComponent<InheritedListener>();
+        inherited.Journal = scene.Journal;
+        inherited.Label = "inherited";
+        // An object with no listener at all until its first contact adds one.
+        var bullet = scene.Circle("bullet", -1f, 0f, 0.1f, velocity: new Vector2(10f, 0f));
+        inherited.OnEnter = (_, other) =>
+        {
+            if (other.gameObject.GetComponent<ContactProbe>() is null) scene.Listen(other.gameObject);
+        };
+
+        scene.Frames(40);
+
+        // 0.2 units a step from x = -1, reach 0.7: touching from x = -0.6 (step 1) to x = 0.6, out at step 8. The
+        // bullet's new listener hears that first enter too: the zone's side goes first, and adds it in time.
+        Assert.Equal(new[] { "1 inherited enter bullet", "1 bullet enter zone", "8 inherited exit bullet", "8 bullet exit zone" },
+            scene.Journal);
+        Assert.Equal(new[] { "8 exit bullet" }, exits.Journal);
+    }
 }
