@@ -6,8 +6,21 @@ namespace Vorn.Engine.Core;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    public GameObject gameObject { get; internal set; } = null!;
-    public Transform transform => gameObject.transform;
+    private GameObject owner = null!;
+
+    public GameObject gameObject
+    {
+        get => owner;
+        internal set
+        {
+            owner = value;
+            transform = value.transform;
+        }
+    }
+
+    /// <summary>Kept beside the owner, since an object keeps its transform for life: drawing reads it for
+    /// thousands of renderers a frame, and the objects' own lines are then left alone.</summary>
+    public Transform transform { get; private set; } = null!;
 
     public override string name
     {
