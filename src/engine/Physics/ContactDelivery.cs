@@ -2,11 +2,12 @@ using Vorn.Engine.Core;
 
 namespace Vorn.Engine.Physics;
 
+/// <summary>Each hook is the bit of the behaviours' hook mask that says who listens for it.</summary>
 internal enum ContactHook
 {
-    TriggerEnter,
-    TriggerExit,
-    CollisionEnter,
+    TriggerEnter = HookMask.TriggerEnter,
+    TriggerExit = HookMask.TriggerExit,
+    CollisionEnter = HookMask.CollisionEnter,
 }
 
 /// <summary>
@@ -34,12 +35,7 @@ internal static class ContactDelivery
 
     private static void ToObject(ContactHook hook, GameObject target, Collider2D other)
     {
-        var heard = hook switch
-        {
-            ContactHook.TriggerEnter => HookMask.TriggerEnter,
-            ContactHook.TriggerExit => HookMask.TriggerExit,
-            _ => HookMask.CollisionEnter,
-        };
+        var heard = (HookMask)hook;
         if ((target.BehaviourHooks & heard) == 0) return;
         // Indexed: a hook may add components to its own object while we walk them.
         var components = target.Components;
